@@ -1,0 +1,135 @@
+using Raylib_cs;
+using Trio.Desktop.CommandLine;
+using Trio.Desktop.Rendering;
+using Trio.Game;
+using Trio.Platform.Devices;
+using Trio.Platform.Loop;
+
+namespace Trio.Desktop.App;
+
+/// <summary>Starts the engine with the program's options and runs it, in a window or headless.</summary>
+public sealed class GameRunner
+{
+    private const float HeadlessStep = 1f / 60f;
+    private readonly ProgramOptions options;
+
+    public GameRunner(ProgramOptions options) => this.options = options;
+
+    public int Run()
+    {
+        GameSetup.Register();
+        LaunchOptions.Current = new LaunchOptions
+        {
+            Level = options.Level,
+            Classic = options.Classic,
+            Autoplay = options.Autoplay,
+            Levels = options.Levels,
+            Channel = options.Channel,
+            Host = options.Host,
+        };
+
+        var dataDir = options.DataDir ?? DeviceState.DefaultDataDir(Environment.GetEnvironmentVariable);
+        using var engine = new Engine(new EngineOptions
+        {
+            DataDir = dataDir,
+            Seed = options.Seed,
+            Language = options.Lang,
+            ScreenWidth = options.WindowWidth,
+            ScreenHeight = options.WindowHeight,
+        });
+
+        return options.Headless ? RunHeadless(engine) : RunWindowed(engine);
+    }
+
+    private int RunHeadless(Engine engine)
+    {
+        var stats = new FrameStats();
+        if (!engine.Boot(options.Scene))
+        {
+            return 1;
+        }
+
+        // Without --frames a headless run ends when the game asks to quit (the autoplay bot does).
+        var limit = options.Frames ?? (options.Autoplay ? int.MaxValue : 600);
+        for (var frame = 0; frame < limit && !engine.QuitRequested; frame++)
+        {
+            stats.BeginFrame();
+            engine.Step(HeadlessStep);
+            stats.EndFrame();
+        }
+
+        Finish(engine, stats);
+        return 0;
+    }
+
+    private int RunWindowed(Engine engine)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (!options.Stats)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Trio");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Trio: could not open a window (is a display available? try xvfb-run -a, or --headless)");
+            return 1;
+        }
+
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(options.Stats ? 0 : 60);
+        var stats = new FrameStats();
+        using var renderer = new DesktopRenderer();
+        if (options.Stats)
+        {
+            renderer.Add(new StatsOverlayPass());
+        }
+
+        engine.Renderer = renderer;
+        var input = new DesktopInput();
+        engine.Device.ScreenWidth = Raylib.GetScreenWidth();
+        engine.Device.ScreenHeight = Raylib.GetScreenHeight();
+        var booted = engine.Boot(options.Scene);
+        var limit = options.Frames ?? int.MaxValue;
+        var exit = booted ? 0 : 1;
+        for (var frame = 0; booted && frame < limit && !engine.QuitRequested; frame++)
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                break;
+            }
+
+            stats.BeginFrame();
+            engine.Device.ScreenWidth = Raylib.GetScreenWidth();
+            engine.Device.ScreenHeight = Raylib.GetScreenHeight();
+            input.Poll(engine.Input, engine.Device.ScreenHeight);
+            Raylib.BeginDrawing();
+            engine.Step(Raylib.GetFrameTime());
+            if (frame == limit - 1 && options.Screenshot is not null)
+            {
+                exit = Screenshot.Save(options.Screenshot) ? exit : 1;
+            }
+
+            Raylib.EndDrawing();
+            stats.EndFrame();
+        }
+
+        Finish(engine, stats);
+        engine.Renderer = null;
+        renderer.Dispose();
+        Raylib.CloseWindow();
+        return exit;
+    }
+
+    private void Finish(Engine engine, FrameStats stats)
+    {
+        engine.Prefs.Save();
+        if (options.Stats)
+        {
+            Console.WriteLine(stats.Line());
+        }
+    }
+}

@@ -1,0 +1,41 @@
+namespace Trio.Desktop.CommandLine;
+
+/// <summary>The program's command-line options, parsed and checked.</summary>
+public sealed class ProgramOptions
+{
+    public ulong Seed { get; set; } = 1;
+
+    public bool SeedGiven { get; set; }
+
+    public string? Lang { get; set; }
+
+    public string? DataDir { get; set; }
+
+    public string? Channel { get; set; }
+
+    public string? Host { get; set; }
+
+    public bool Classic { get; set; }
+
+    public int WindowWidth { get; set; } = 540;
+
+    public int WindowHeight { get; set; } = 960;
+
+    public string? Scene { get; set; }
+
+    public int? Level { get; set; }
+
+    public bool Headless { get; set; }
+
+    public int? Frames { get; set; }
+
+    public string? Screenshot { get; set; }
+
+    public bool Stats { get; set; }
+
+    public bool Autoplay { get; set; }
+
+    public int Levels { get; set; } = 1;
+
+    public bool Help { get; set; }
+}

@@ -1,0 +1,12 @@
+using Trio.Platform.Content;
+
+namespace Trio.Game;
+
+/// <summary>Makes the game's component types and asset kinds known to the engine; call once before booting.</summary>
+public static class GameSetup
+{
+    public static void Register()
+    {
+        ComponentRegistry.RegisterAssembly(typeof(GameSetup).Assembly);
+    }
+}

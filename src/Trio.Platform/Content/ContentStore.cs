@@ -1,0 +1,171 @@
+using Trio.Platform.Diagnostics;
+using Trio.Platform.Objects;
+
+namespace Trio.Platform.Content;
+
+/// <summary>
+/// Finds and caches assets under the content folder by resource path ("UI/MainPanel",
+/// "Sounds/Button"): a path without its ending, relative to content/, never leaving it.
+/// </summary>
+public sealed class ContentStore
+{
+    private static readonly Dictionary<Type, ResourceLoader> Loaders = new();
+    private readonly Dictionary<(Type, string), object?> cache = new();
+    private readonly string root;
+
+    static ContentStore()
+    {
+        RegisterLoader<TextAsset>(new ResourceLoader(new[] { ".json", ".txt" }, (path, full) => new TextAsset(System.IO.Path.GetFileName(path), File.ReadAllText(full))));
+    }
+
+    public ContentStore(string root)
+    {
+        this.root = System.IO.Path.GetFullPath(root);
+    }
+
+    public string Root => root;
+
+    /// <summary>Teaches every store how to read assets of type <typeparamref name="T"/>.</summary>
+    public static void RegisterLoader<T>(ResourceLoader loader)
+    {
+        lock (Loaders)
+        {
+            Loaders[typeof(T)] = loader;
+        }
+    }
+
+    public static bool CanLoad(Type type)
+    {
+        lock (Loaders)
+        {
+            return type == typeof(GameObject) || Loaders.ContainsKey(type);
+        }
+    }
+
+    /// <summary>The full path of the first existing file for the resource path, or null (also for paths that try to leave content/).</summary>
+    public string? Resolve(string path, IEnumerable<string> extensions)
+    {
+        if (!IsSafe(path))
+        {
+            return null;
+        }
+
+        foreach (var ext in extensions)
+        {
+            var full = System.IO.Path.GetFullPath(System.IO.Path.Combine(root, path + ext));
+            if (full.StartsWith(root + System.IO.Path.DirectorySeparatorChar, StringComparison.Ordinal) && File.Exists(full))
+            {
+                return full;
+            }
+        }
+
+        return null;
+    }
+
+    public static bool IsSafe(string? path) =>
+        !string.IsNullOrWhiteSpace(path)
+        && !System.IO.Path.IsPathRooted(path)
+        && !path.Split('/', '\\').Any(p => p == ".." || p == ".")
+        && path.IndexOf('\0') < 0;
+
+    public T? Load<T>(string path)
+        where T : class => Load(typeof(T), path) as T;
+
+    public object? Load(Type type, string path)
+    {
+        if (string.IsNullOrEmpty(path))
+        {
+            return null;
+        }
+
+        path = path.Replace('\\', '/');
+        var key = (type, path);
+        if (cache.TryGetValue(key, out var cached))
+        {
+            return cached;
+        }
+
+        object? result;
+        if (type == typeof(GameObject))
+        {
+            result = LoadTemplate(path);
+        }
+        else
+        {
+            ResourceLoader? loader;
+            lock (Loaders)
+            {
+                Loaders.TryGetValue(type, out loader);
+            }
+
+            if (loader is null)
+            {
+                Debug.LogError($"[Resources]: no loader for assets of type {type.Name} (\"{path}\")");
+                return null;
+            }
+
+            var full = Resolve(path, loader.Extensions);
+            result = full is null ? null : SafeLoad(() => loader.Load(path, full), path);
+        }
+
+        cache[key] = result;
+        return result;
+    }
+
+    /// <summary>The text of a JSON or text file, or null when there is none.</summary>
+    public string? ReadText(string path) => Load<TextAsset>(path)?.text;
+
+    /// <summary>Every resource path below a folder that has one of the endings (sorted).</summary>
+    public IReadOnlyList<string> List(string folder, params string[] extensions)
+    {
+        if (!IsSafe(folder))
+        {
+            return Array.Empty<string>();
+        }
+
+        var dir = System.IO.Path.Combine(root, folder);
+        if (!Directory.Exists(dir))
+        {
+            return Array.Empty<string>();
+        }
+
+        return Directory.EnumerateFiles(dir, "*", SearchOption.AllDirectories)
+            .Where(f => extensions.Length == 0 || extensions.Contains(System.IO.Path.GetExtension(f), StringComparer.OrdinalIgnoreCase))
+            .Select(f => System.IO.Path.ChangeExtension(System.IO.Path.GetRelativePath(root, f), null)!.Replace('\\', '/'))
+            .Order(StringComparer.Ordinal)
+            .ToArray();
+    }
+
+    private GameObject? LoadTemplate(string path)
+    {
+        var full = Resolve(path, new[] { ".json" });
+        if (full is null)
+        {
+            return null;
+        }
+
+        // A bad template is a content fault: it names its file, node and field, and loads as missing.
+        try
+        {
+            return TemplateLoader.LoadTemplate(this, path, File.ReadAllText(full));
+        }
+        catch (TemplateException e)
+        {
+            Debug.LogError(e.Message);
+            return null;
+        }
+    }
+
+    private static object? SafeLoad(Func<object?> load, string path)
+    {
+        try
+        {
+            return load();
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or FormatException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
+        {
+            Debug.LogError($"[Resources]: could not read \"{path}\": {e.Message}");
+            return null;
+        }
+    }
+}

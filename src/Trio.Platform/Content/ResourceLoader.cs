@@ -1,0 +1,6 @@
+namespace Trio.Platform.Content;
+
+/// <summary>How one kind of asset is read: the file endings it may have and the decoder.</summary>
+/// <param name="Extensions">Endings tried in order, with the dot (".png").</param>
+/// <param name="Load">Reads the file at the full path; returns null (after logging) when it cannot.</param>
+public sealed record ResourceLoader(string[] Extensions, Func<string, string, object?> Load);

@@ -1,0 +1,10 @@
+namespace Trio.Platform.Devices;
+
+public enum SystemLanguage
+{
+    Unknown,
+    English,
+    Chinese,
+    ChineseSimplified,
+    ChineseTraditional,
+}

@@ -1,0 +1,8 @@
+namespace Trio.Platform.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,103 @@
+using System.Text;
+
+namespace Trio.Platform.Diagnostics;
+
+/// <summary>
+/// Writes log lines to the console and to a log file, and keeps the recent lines in memory
+/// so tests and the autoplay bot can read them. Counts errors and exceptions.
+/// </summary>
+public sealed class Logger : IDisposable
+{
+    private const int KeptLines = 5000;
+    private readonly Queue<LogEntry> recent = new();
+    private readonly object gate = new();
+    private StreamWriter? file;
+
+    public bool ToConsole { get; set; } = true;
+
+    public bool ConsoleShowsInfo { get; set; } = true;
+
+    public int ErrorCount { get; private set; }
+
+    public int ExceptionCount { get; private set; }
+
+    public Func<int> FrameSource { get; set; } = () => 0;
+
+    /// <summary>Raised for every line (on the writing thread).</summary>
+    public event Action<LogEntry>? LineWritten;
+
+    public void OpenFile(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), new UTF8Encoding(false))
+            {
+                AutoFlush = true,
+            };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Write(LogLevel.Warning, "Log file unavailable: " + e.Message);
+        }
+    }
+
+    public void Write(LogLevel level, string message)
+    {
+        var entry = new LogEntry(level, message, FrameSource());
+        lock (gate)
+        {
+            if (level == LogLevel.Error)
+            {
+                ErrorCount++;
+            }
+
+            recent.Enqueue(entry);
+            if (recent.Count > KeptLines)
+            {
+                recent.Dequeue();
+            }
+
+            var prefix = level switch
+            {
+                LogLevel.Warning => "WARN  ",
+                LogLevel.Error => "ERROR ",
+                _ => "",
+            };
+            if (ToConsole && (ConsoleShowsInfo || level != LogLevel.Info))
+            {
+                var w = level == LogLevel.Info ? Console.Out : Console.Error;
+                w.WriteLine(prefix + message);
+            }
+
+            file?.WriteLine(prefix + message);
+        }
+
+        LineWritten?.Invoke(entry);
+    }
+
+    internal void CountException() => ExceptionCount++;
+
+    /// <summary>A copy of the kept lines, oldest first.</summary>
+    public IReadOnlyList<LogEntry> Lines
+    {
+        get
+        {
+            lock (gate)
+            {
+                return recent.ToArray();
+            }
+        }
+    }
+
+    public bool Contains(string fragment) => Lines.Any(l => l.Message.Contains(fragment, StringComparison.Ordinal));
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            file?.Dispose();
+            file = null;
+        }
+    }
+}

@@ -1,0 +1,1 @@
+global using Debug = Trio.Platform.Diagnostics.Debug;

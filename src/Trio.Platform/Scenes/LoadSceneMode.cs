@@ -1,0 +1,6 @@
+namespace Trio.Platform.Scenes;
+
+public enum LoadSceneMode
+{
+    Single,
+}

@@ -1,0 +1,88 @@
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace Trio.Platform.Storage;
+
+/// <summary>
+/// Replaces a file so that a crash at any moment leaves either the old or the new content:
+/// write a temporary file, flush it to disk, rename it over the old one, flush the folder.
+/// </summary>
+public static partial class AtomicFile
+{
+    /// <summary>The rename step; replaceable so tests can make it fail.</summary>
+    public static Action<string, string> Replace { get; set; } = DefaultReplace;
+
+    public static void WriteAllText(string path, string contents)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        Directory.CreateDirectory(dir);
+        var temp = path + ".tmp";
+        using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            var bytes = new UTF8Encoding(false).GetBytes(contents);
+            fs.Write(bytes, 0, bytes.Length);
+            fs.Flush(true);
+        }
+
+        try
+        {
+            Replace(temp, path);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+
+        FlushDirectory(dir);
+    }
+
+    public static void DefaultReplace(string from, string to) => File.Move(from, to, true);
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+    }
+
+    private static void FlushDirectory(string dir)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
+        {
+            return;
+        }
+
+        try
+        {
+            var fd = Open(dir, 0);
+            if (fd >= 0)
+            {
+                _ = Fsync(fd);
+                _ = Close(fd);
+            }
+        }
+        catch (DllNotFoundException)
+        {
+        }
+        catch (EntryPointNotFoundException)
+        {
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Open(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "fsync")]
+    private static partial int Fsync(int fd);
+
+    [LibraryImport("libc", EntryPoint = "close")]
+    private static partial int Close(int fd);
+}

@@ -1,0 +1,8 @@
+namespace Trio.Platform.Storage;
+
+public enum PrefKind
+{
+    Int,
+    Float,
+    String,
+}

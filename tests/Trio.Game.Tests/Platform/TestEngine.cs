@@ -1,0 +1,43 @@
+using Trio.Platform.Devices;
+using Trio.Platform.Headless;
+using Trio.Platform.Loop;
+
+namespace Trio.Game.Tests.Platform;
+
+/// <summary>A headless engine over the repository's content, with a private data folder.</summary>
+public sealed class TestEngine : IDisposable
+{
+    public TestEngine(string? dataDir = null, ulong seed = 1, IClock? clock = null, bool keepData = false)
+    {
+        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "trio-test-" + Guid.NewGuid().ToString("N"));
+        ownsData = dataDir is null && !keepData;
+        GameSetup.Register();
+        Host = new HeadlessHost(new EngineOptions
+        {
+            DataDir = DataDir,
+            Seed = seed,
+            LogToConsole = false,
+            Clock = clock ?? new ManualClock(new DateTime(2026, 12, 23, 10, 0, 0)),
+            Environment = _ => null,
+        });
+    }
+
+    private readonly bool ownsData;
+
+    public HeadlessHost Host { get; }
+
+    public Engine Engine => Host.Engine;
+
+    public string DataDir { get; }
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        if (ownsData && Directory.Exists(DataDir))
+        {
+            Directory.Delete(DataDir, true);
+        }
+    }
+}
