@@ -24,7 +24,7 @@ internal static class Lifecycle
         c.enabledInWorld = true;
         var world = Engine.Require().World;
         world.Subscribe(c);
-        Guard(c, static x => x.OnEnable());
+        Guard(c, static x => x.CallOnEnable());
     }
 
     public static void Disable(Component c)
@@ -36,7 +36,7 @@ internal static class Lifecycle
 
         c.enabledInWorld = false;
         Engine.Current?.World.Unsubscribe(c);
-        Guard(c, static x => x.OnDisable());
+        Guard(c, static x => x.CallOnDisable());
     }
 
     /// <summary>Applies a new active-in-hierarchy state to an object and its subtree, firing the matching calls.</summary>
@@ -96,7 +96,7 @@ internal static class Lifecycle
         if (!c.awakeCalled)
         {
             c.awakeCalled = true;
-            Guard(c, static x => x.Awake());
+            Guard(c, static x => x.CallAwake());
         }
 
         // Awake may have deactivated the object or disabled the component.

@@ -118,16 +118,16 @@ public sealed class World
                 }
 
                 c.startCalled = true;
-                Lifecycle.Guard(c, static x => x.Start());
+                Lifecycle.Guard(c, static x => x.CallStart());
             }
         }
     }
 
-    internal void RunFixedUpdate() => fixedUpdates.Run(static c => Lifecycle.Guard(c, static x => x.FixedUpdate()));
+    internal void RunFixedUpdate() => fixedUpdates.Run(static c => Lifecycle.Guard(c, static x => x.CallFixedUpdate()));
 
-    internal void RunUpdate() => updates.Run(static c => Lifecycle.Guard(c, static x => x.Update()));
+    internal void RunUpdate() => updates.Run(static c => Lifecycle.Guard(c, static x => x.CallUpdate()));
 
-    internal void RunLateUpdate() => lateUpdates.Run(static c => Lifecycle.Guard(c, static x => x.LateUpdate()));
+    internal void RunLateUpdate() => lateUpdates.Run(static c => Lifecycle.Guard(c, static x => x.CallLateUpdate()));
 
     internal void ScheduleDestroy(EngineObject obj, float delay)
     {
@@ -188,7 +188,7 @@ public sealed class World
                 engine.Coroutines.StopOwnedBy(c);
                 if (c.awakeCalled)
                 {
-                    Lifecycle.Guard(c, static x => x.OnDestroy());
+                    Lifecycle.Guard(c, static x => x.CallOnDestroy());
                 }
 
                 c.gameObject.components.Remove(c);
@@ -227,7 +227,7 @@ public sealed class World
         {
             if (c.awakeCalled && !c.destroyed)
             {
-                Lifecycle.Guard(c, static x => x.OnDestroy());
+                Lifecycle.Guard(c, static x => x.CallOnDestroy());
             }
         }
 
