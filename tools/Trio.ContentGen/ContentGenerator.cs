@@ -1,0 +1,50 @@
+using System.Text;
+using Trio.ContentGen.Items;
+using Trio.ContentGen.Models;
+using Trio.ContentGen.Sounds;
+
+namespace Trio.ContentGen;
+
+/// <summary>Writes every generated file under a content folder; the same call always writes the same bytes.</summary>
+public sealed class ContentGenerator(string outDir, TextWriter log)
+{
+    public static readonly string[] Sections = ["models", "sprites", "sounds"];
+
+    public void Generate(IReadOnlyCollection<string> sections)
+    {
+        if (sections.Contains("models"))
+        {
+            GenerateModels();
+        }
+
+        if (sections.Contains("sounds"))
+        {
+            foreach (var (name, make) in SoundBank.All)
+            {
+                var samples = make();
+                WriteBytes($"Sounds/{name}.wav", WavWriter.Encode(samples));
+                log.WriteLine($"{name,-12} {samples.Length / (double)WavWriter.SampleRate,6:0.00} s");
+            }
+        }
+    }
+
+    private void GenerateModels()
+    {
+        foreach (var kind in ItemCatalog.All)
+        {
+            var mesh = ItemCatalog.BuildModel(kind);
+            WriteText($"Models/{kind.Name}.obj", ObjWriter.Write(kind.Name, mesh));
+            WriteText($"Items/{kind.Name}.json", ItemTemplateWriter.Write(kind.Name, mesh));
+            log.WriteLine($"{kind.Name,-12} {mesh.TriangleCount,4} triangles");
+        }
+    }
+
+    private void WriteText(string relative, string text) => WriteBytes(relative, new UTF8Encoding(false).GetBytes(text));
+
+    private void WriteBytes(string relative, byte[] bytes)
+    {
+        var path = Path.Combine(outDir, relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, bytes);
+    }
+}
