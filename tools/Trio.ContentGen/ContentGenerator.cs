@@ -2,6 +2,7 @@ using System.Text;
 using Trio.ContentGen.Items;
 using Trio.ContentGen.Models;
 using Trio.ContentGen.Sounds;
+using Trio.ContentGen.Sprites;
 
 namespace Trio.ContentGen;
 
@@ -15,6 +16,19 @@ public sealed class ContentGenerator(string outDir, TextWriter log)
         if (sections.Contains("models"))
         {
             GenerateModels();
+        }
+
+        if (sections.Contains("sprites"))
+        {
+            using var font = FontLocator.LoadBold();
+            foreach (var sprite in SpriteCatalog.All(font))
+            {
+                WriteBytes($"Sprites/{sprite.Name}.png", SpriteRenderer.Render(sprite));
+                if (sprite.Border is { } border)
+                {
+                    WriteText($"Sprites/{sprite.Name}.meta.json", SpriteRenderer.Meta(border));
+                }
+            }
         }
 
         if (sections.Contains("sounds"))

@@ -11,6 +11,13 @@ for (int k = 0; k < args.Length; k++)
         case "--out" when k + 1 < args.Length:
             outDir = args[++k];
             break;
+        case "--sheet" when k + 2 < args.Length:
+            using (var font = FontLocator.LoadBold())
+            {
+                File.WriteAllBytes(args[k + 2], Trio.ContentGen.Preview.SpriteSheet.Tile(args[k + 1], 200, font));
+            }
+
+            return 0;
         case "--preview" when k + 1 < args.Length:
             preview = args[++k];
             break;
@@ -19,7 +26,7 @@ for (int k = 0; k < args.Length; k++)
             break;
         default:
             Console.Error.WriteLine($"Unknown option '{args[k]}'.");
-            Console.Error.WriteLine("Usage: Trio.ContentGen --out DIR [--only models,sprites,sounds] | --preview FILE.png");
+            Console.Error.WriteLine("Usage: Trio.ContentGen --out DIR [--only models,sprites,sounds] | --preview FILE.png | --sheet DIR FILE.png");
             return 2;
     }
 }
@@ -33,7 +40,7 @@ if (preview is not null)
 
 if (outDir is null || sections.Except(ContentGenerator.Sections).Any())
 {
-    Console.Error.WriteLine("Usage: Trio.ContentGen --out DIR [--only models,sprites,sounds] | --preview FILE.png");
+    Console.Error.WriteLine("Usage: Trio.ContentGen --out DIR [--only models,sprites,sounds] | --preview FILE.png | --sheet DIR FILE.png");
     return 2;
 }
 
