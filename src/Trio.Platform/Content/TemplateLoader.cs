@@ -103,7 +103,8 @@ public static class TemplateLoader
     private static GameObject BuildNode(JsonObject node, BindContext ctx, string parentPath, Transform? parent)
     {
         var name = ReadString(node, "name", ctx, parentPath) ?? "";
-        var path = parentPath.Length == 0 ? name : parentPath + "/" + name;
+        var shownName = name.Length == 0 && node["template"] is JsonValue tv && tv.TryGetValue<string>(out var tp) ? tp[(tp.LastIndexOf('/') + 1)..] : name;
+        var path = parentPath.Length == 0 ? shownName : parentPath + "/" + shownName;
         foreach (var (key, _) in node)
         {
             if (!NodeKeys.Contains(key) && !key.StartsWith("//", StringComparison.Ordinal))

@@ -1,0 +1,1 @@
+global using Object = Trio.Platform.Objects.EngineObject;

@@ -1,0 +1,61 @@
+using Trio.Platform.Objects;
+using Trio.Platform.Scenes;
+
+namespace Trio.Game.Tests.Platform;
+
+public sealed class SceneTests : IDisposable
+{
+    private readonly ContentFixture content = new ContentFixture()
+        .With("Scenes/build.json", """{"scenes": ["First", "Second"]}""")
+        .With("Scenes/First.json", """{"name": "First", "roots": [{"name": "Keeper"}, {"name": "Local", "children": [{"name": "Child"}]}]}""")
+        .With("Scenes/Second.json", """{"name": "Second", "roots": [{"name": "Fresh", "components": [{"type": "Probe", "label": "fresh"}]}]}""");
+
+    private readonly TestEngine t;
+
+    public SceneTests()
+    {
+        t = new TestEngine(contentRoot: content.Root);
+        Probe.Journal.Clear();
+    }
+
+    public void Dispose()
+    {
+        t.Dispose();
+        content.Dispose();
+    }
+
+    [Fact]
+    public void SwitchKeepsPersistentObjectsDestroysTheRestAndRaisesSceneLoadedOnce()
+    {
+        Assert.True(t.Host.Boot());
+        var keeper = GameObject.Find("Keeper")!;
+        var local = GameObject.Find("Local")!;
+        var child = GameObject.Find("Child")!;
+        Object.DontDestroyOnLoad(keeper);
+        var loaded = new List<string>();
+        SceneManager.sceneLoaded += (scene, _) => loaded.Add($"{scene.name}#{scene.buildIndex}:{Probe.Journal.Count}");
+
+        SceneManager.LoadScene(1);
+        Assert.Equal("First", SceneManager.GetActiveScene().name); // the switch waits for the end of the frame
+        t.Step();
+
+        Assert.True(keeper.IsAlive);
+        Assert.True(local == null);
+        Assert.True(child == null);
+        Assert.NotNull(GameObject.Find("Fresh"));
+        Assert.Equal(new[] { "Second#1:2" }, loaded); // after the new objects' Awake and OnEnable
+        Assert.Equal("Second", SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
+    public void AnUnknownSceneIsLoggedAndNothingChanges()
+    {
+        t.Host.Boot("First");
+        SceneManager.LoadScene("Nowhere");
+        SceneManager.LoadScene(7);
+        t.Step();
+
+        Assert.Equal("First", SceneManager.GetActiveScene().name);
+        Assert.Equal(2, t.Engine.Log.ErrorCount);
+    }
+}
