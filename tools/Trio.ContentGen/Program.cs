@@ -34,7 +34,10 @@ for (int k = 0; k < args.Length; k++)
 if (preview is not null)
 {
     using var font = FontLocator.LoadBold();
-    File.WriteAllBytes(preview, Trio.ContentGen.Preview.ModelPreview.ContactSheet(Trio.ContentGen.Models.ItemCatalog.All, font));
+    File.WriteAllBytes(preview, Trio.ContentGen.Preview.ModelPreview.ContactSheet(Trio.ContentGen.Models.ItemCatalog.All, font, 200));
+
+    // The same at about the size an item has in the slot bar.
+    File.WriteAllBytes(Path.ChangeExtension(preview, null) + "-small.png", Trio.ContentGen.Preview.ModelPreview.ContactSheet(Trio.ContentGen.Models.ItemCatalog.All, font, 90));
     return 0;
 }
 

@@ -77,7 +77,7 @@ public static class ToyModels
         foreach (var (at, normal) in pips)
         {
             float size = at == new Vector3(0, 0, -0.4f) ? 0.12f : 0.085f;
-            var pip = Shapes.Lathe([(0, -0.03f), (size, 0), (0, 0.02f)], 8, Parts.White);
+            var pip = Shapes.Lathe([(0, -0.03f), (size, 0), (0, 0.015f)], 8, Parts.White, smooth: false);
             mesh.Append(pip.Transformed(AlignY(normal) * Matrix4x4.CreateTranslation(at)));
         }
 
