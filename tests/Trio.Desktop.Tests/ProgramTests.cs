@@ -1,0 +1,82 @@
+using System.Text.RegularExpressions;
+using StbImageSharp;
+using Trio.Desktop.CommandLine;
+
+namespace Trio.Desktop.Tests;
+
+public sealed partial class ProgramTests
+{
+    [GeneratedRegex(@"^stats: frames (\d+) fps [\d.]+ frame-ms-median [\d.]+ frame-ms-p99 [\d.]+ alloc-bytes-per-frame \d+$", RegexOptions.Multiline)]
+    private static partial Regex StatsLine();
+
+    [Fact]
+    public void HeadlessRunPrintsTheStatsLine()
+    {
+        using var data = new TempDir();
+        var run = ProgramRun.Start("--headless", "--frames", "120", "--stats", "--data-dir", data.Path);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var m = StatsLine().Match(run.Stdout);
+        Assert.True(m.Success, run.ToString());
+        Assert.Equal("120", m.Groups[1].Value);
+        Assert.True(File.Exists(data.File("trio.log")));
+    }
+
+    [Fact]
+    public void WindowedRunWritesAScreenshot()
+    {
+        Assert.True(ProgramRun.HasDisplay, "this test needs a display: run the tests under xvfb-run -a");
+        using var data = new TempDir();
+        var shot = data.File("sub/out.png");
+
+        var run = ProgramRun.Start("--frames", "60", "--screenshot", shot, "--data-dir", data.Path);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal(540, image.Width);
+        Assert.Equal(960, image.Height);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames", "zero")]
+    [InlineData("--frames", "0")]
+    [InlineData("--lang", "fr")]
+    [InlineData("--window", "12x34")]
+    [InlineData("--host", "tcp://10.0.0.1:9000")]
+    [InlineData("--host", "tcp://example.org:9000")]
+    [InlineData("--scene", "../etc")]
+    [InlineData("--headless", "--screenshot", "a.png")]
+    [InlineData("--seed")]
+    public void BadOptionsAreRefused(params string[] args)
+    {
+        Assert.Null(OptionParser.Parse(args, out var error));
+        Assert.False(string.IsNullOrEmpty(error));
+    }
+
+    [Fact]
+    public void ABadOptionExitsWithStatusTwoAndTheUsage()
+    {
+        var run = ProgramRun.Start("--levels", "-3");
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("Usage: Trio.Desktop", run.Stderr, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void EveryDocumentedOptionParses()
+    {
+        var o = OptionParser.Parse(
+            new[]
+            {
+                "--seed", "7", "--lang", "zh", "--data-dir", "d", "--channel", "vivo", "--host", "tcp://127.0.0.1:4100", "--classic",
+                "--window", "800x600", "--scene", "GameScene", "--level", "5", "--frames", "10", "--screenshot", "x.png", "--stats",
+                "--autoplay", "--levels", "3",
+            },
+            out var error);
+
+        Assert.True(o is not null, error);
+        Assert.Equal((7UL, "zh", 800, 600, 5, 3), (o!.Seed, o.Lang, o.WindowWidth, o.WindowHeight, o.Level, o.Levels));
+        Assert.Equal("tcp://127.0.0.1:4100", o.Host);
+    }
+}
