@@ -209,7 +209,9 @@ internal static class ObjectCloner
         return value;
     }
 
-    private static bool IsPlain(Type t) => t.IsPrimitive || t.IsEnum || t == typeof(string) || (t.IsValueType && !ContainsReferences(t));
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> PlainTypes = new();
+
+    private static bool IsPlain(Type t) => PlainTypes.GetOrAdd(t, static x => x.IsPrimitive || x.IsEnum || x == typeof(string) || (x.IsValueType && !ContainsReferences(x)));
 
     private static bool ContainsReferences(Type valueType) =>
         valueType.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
