@@ -1,3 +1,4 @@
+using Trio.Game.Core.Levels;
 using Trio.Platform.Content;
 
 namespace Trio.Game;
@@ -8,5 +9,6 @@ public static class GameSetup
     public static void Register()
     {
         ComponentRegistry.RegisterAssembly(typeof(GameSetup).Assembly);
+        LevelLoader.Register();
     }
 }
