@@ -1,6 +1,5 @@
-using Trio.ContentGen.Sounds;
-
 using System.Buffers.Binary;
+using Trio.ContentGen.Sounds;
 
 namespace Trio.ContentGen.Tests;
 
