@@ -17,21 +17,21 @@ public static class TreasureModels
     public static Mesh Crown()
     {
         var gold = Hex("#FFC21A");
-        var band = Shapes.Lathe([(0.4f, 0), (0.46f, 0), (0.47f, 0.3f), (0.4f, 0.3f), (0.4f, 0)], 20, (_, j) => j == 1 ? Shade(gold, 1.1f) : Shade(gold, 0.85f));
+        var band = Shapes.Lathe([(0.4f, 0), (0.47f, 0), (0.48f, 0.34f), (0.41f, 0.34f), (0.4f, 0)], 20, (_, j) => j == 1 ? Shade(gold, 1.1f) : Shade(gold, 0.85f));
         var mesh = band;
         Vector3[] jewels = [Hex("#FF2E63"), Hex("#2E86FF"), Hex("#37D67A")];
         for (int k = 0; k < 5; k++)
         {
             float a = 2 * MathF.PI * k / 5 + MathF.PI / 2;
             var (c, s) = (MathF.Cos(a), MathF.Sin(a));
-            var spike = Shapes.Lathe([(0, 0), (0.13f, 0), (0.09f, 0.15f), (0, 0.32f)], 8, gold, smooth: false)
-                .Transformed(Matrix4x4.CreateRotationX(0.18f) * Matrix4x4.CreateRotationY(-a + MathF.PI / 2) * Matrix4x4.CreateTranslation(0.43f * c, 0.28f, 0.43f * s));
+            var spike = Shapes.Lathe([(0, 0), (0.17f, 0), (0.11f, 0.2f), (0, 0.42f)], 8, gold, smooth: false)
+                .Transformed(Matrix4x4.CreateScale(1, 1, 0.5f) * Matrix4x4.CreateRotationX(0.15f) * Matrix4x4.CreateRotationY(-a + MathF.PI / 2) * Matrix4x4.CreateTranslation(0.44f * c, 0.3f, 0.44f * s));
             mesh.Append(spike)
-                .Append(Parts.Ball(0.055f, new Vector3(0.43f * c * 1.08f, 0.62f, 0.43f * s * 1.08f), Shade(gold, 1.15f), 5, 3))
-                .Append(Parts.Ball(0.055f, new Vector3(0.47f * c, 0.15f, 0.47f * s), jewels[k % 3], 5, 3));
+                .Append(Parts.Ball(0.06f, new Vector3(0.44f * c * 1.14f, 0.74f, 0.44f * s * 1.14f), Shade(gold, 1.15f), 5, 3))
+                .Append(Parts.Ball(0.065f, new Vector3(0.48f * c, 0.17f, 0.48f * s), jewels[k % 3], 5, 3));
         }
 
-        return mesh.Transformed(Matrix4x4.CreateRotationX(-0.35f));
+        return mesh.Transformed(Matrix4x4.CreateRotationX(0.15f));
     }
 
     public static Mesh Star()
