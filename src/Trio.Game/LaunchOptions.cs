@@ -8,6 +8,9 @@ public sealed class LaunchOptions
 {
     public static LaunchOptions Current { get; set; } = new();
 
+    /// <summary>Start on this scene (after the first scene of the build list has set up the long-lived services).</summary>
+    public string? Scene { get; init; }
+
     /// <summary>Start the game scene on this level (counted from 1); null for the normal start.</summary>
     public int? Level { get; init; }
 

@@ -20,6 +20,7 @@ public sealed class GameRunner
         GameSetup.Register();
         LaunchOptions.Current = new LaunchOptions
         {
+            Scene = options.Scene,
             Level = options.Level,
             Classic = options.Classic,
             Autoplay = options.Autoplay,
@@ -44,7 +45,7 @@ public sealed class GameRunner
     private int RunHeadless(Engine engine)
     {
         var stats = new FrameStats();
-        if (!engine.Boot(options.Scene))
+        if (!engine.Boot())
         {
             return 1;
         }
@@ -92,7 +93,7 @@ public sealed class GameRunner
         var input = new DesktopInput();
         engine.Device.ScreenWidth = Raylib.GetScreenWidth();
         engine.Device.ScreenHeight = Raylib.GetScreenHeight();
-        var booted = engine.Boot(options.Scene);
+        var booted = engine.Boot();
         var limit = options.Frames ?? int.MaxValue;
         var exit = booted ? 0 : 1;
         for (var frame = 0; booted && frame < limit && !engine.QuitRequested; frame++)

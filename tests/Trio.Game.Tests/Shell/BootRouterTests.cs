@@ -1,0 +1,44 @@
+using Trio.Game.Shell.Scenes;
+using Trio.Game.Tests.Platform;
+using Trio.Platform.Scenes;
+
+namespace Trio.Game.Tests.Shell;
+
+public sealed class BootRouterTests : IDisposable
+{
+    private readonly ContentFixture content = new ContentFixture()
+        .With("Scenes/build.json", """{"scenes": ["Boot", "Next", "GameScene"]}""")
+        .With("Scenes/Boot.json", """{"name": "Boot", "roots": [{"name": "Boot", "components": [{"type": "BootRouter"}]}]}""")
+        .With("Scenes/Next.json", """{"name": "Next", "roots": []}""")
+        .With("Scenes/GameScene.json", """{"name": "GameScene", "roots": []}""")
+        .With("Scenes/Gallery.json", """{"name": "Gallery", "roots": []}""");
+
+    public void Dispose()
+    {
+        LaunchOptions.Current = new LaunchOptions();
+        content.Dispose();
+    }
+
+    public static TheoryData<LaunchOptions, string> Routes => new()
+    {
+        { new LaunchOptions(), "Next" },
+        { new LaunchOptions { Scene = "Gallery" }, "Gallery" },
+        { new LaunchOptions { Scene = "Boot" }, "Boot" },
+        { new LaunchOptions { Level = 5 }, "GameScene" },
+        { new LaunchOptions { Autoplay = true, Levels = 3 }, "GameScene" },
+        { new LaunchOptions { Scene = "Gallery", Level = 2 }, "Gallery" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Routes))]
+    public void TheFirstSceneHandsOverToWhereThePlayerIsGoing(LaunchOptions options, string expected)
+    {
+        LaunchOptions.Current = options;
+        using var t = new TestEngine(contentRoot: content.Root);
+
+        Assert.True(t.Host.Boot());
+        t.Step(2);
+
+        Assert.Equal(expected, SceneManager.GetActiveScene().name);
+    }
+}
