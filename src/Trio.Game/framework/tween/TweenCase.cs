@@ -1,0 +1,132 @@
+namespace Trio.Game.Framework.Tween;
+
+/// <summary>
+/// One running animation: a target, a start value captured when it is created, an end value,
+/// a duration, an easing and completion callbacks. The scheduler owns it while it is registered;
+/// it is not reused after it ends.
+/// </summary>
+public abstract class TweenCase
+{
+    /// <summary>The tween's slot in its list while registered; -1 after removal.</summary>
+    public int activeId { get; internal set; }
+
+    /// <summary>The duration in seconds.</summary>
+    public float delay;
+
+    public bool isActive { get; internal set; }
+
+    public bool isPaused;
+
+    public bool isUnscaled;
+
+    public bool isCompleted;
+
+    public TweenType tweenType;
+
+    public bool isKilling { get; private set; }
+
+    /// <summary>Normalised progress, kept in [0, 1].</summary>
+    public float state;
+
+    public EaseFunction easeFunction = Ease.GetFunction(Ease.Type.Linear);
+
+    /// <summary>The object owning the target; most kinds stop when it is destroyed.</summary>
+    public Object? parentObject;
+
+    public TweenCallback? onCompleteCallback;
+
+    /// <summary>True while the owner object exists, which is when most kinds may keep writing to it.</summary>
+    protected bool OwnerExists => parentObject is not null && parentObject.IsAlive;
+
+    public virtual TweenCase StartTween()
+    {
+        Tween.AddTween(this, tweenType);
+        return this;
+    }
+
+    public abstract bool Validate();
+
+    public abstract void Invoke(float deltaTime);
+
+    public abstract void DefaultComplete();
+
+    public TweenCase Kill()
+    {
+        if (!isKilling)
+        {
+            isActive = false;
+            Tween.MarkForKilling(this);
+            isKilling = true;
+        }
+
+        return this;
+    }
+
+    /// <summary>Ends the tween at its end value in its next pass.</summary>
+    public TweenCase Complete()
+    {
+        isPaused = false;
+        state = 1f;
+        isCompleted = true;
+        return this;
+    }
+
+    public TweenCase Pause()
+    {
+        isPaused = true;
+        return this;
+    }
+
+    public TweenCase Resume()
+    {
+        isPaused = false;
+        return this;
+    }
+
+    public TweenCase SetEasing(Ease.Type ease)
+    {
+        easeFunction = Ease.GetFunction(ease);
+        return this;
+    }
+
+    public TweenCase SetTime(float newDelay)
+    {
+        delay = newDelay;
+        return this;
+    }
+
+    public TweenCase SetUnscaledMode(bool unscaled)
+    {
+        isUnscaled = unscaled;
+        return this;
+    }
+
+    /// <summary>Chooses the list; only meaningful before <see cref="StartTween"/>.</summary>
+    public TweenCase SetType(TweenType type)
+    {
+        tweenType = type;
+        return this;
+    }
+
+    /// <summary>Adds a completion callback; several run in the order added.</summary>
+    public TweenCase OnComplete(TweenCallback? callback)
+    {
+        onCompleteCallback += callback;
+        return this;
+    }
+
+    public TweenCase NextState(float deltaTime)
+    {
+        // A zero duration stepped by a zero step would make 0 / 0 and poison the target with NaN.
+        var advance = deltaTime / delay;
+        state = Mathf.Clamp(state + (float.IsNaN(advance) ? 0f : advance), 0f, 1f);
+        if (state >= 1f)
+        {
+            isCompleted = true;
+        }
+
+        return this;
+    }
+
+    public float Interpolate(float p) => easeFunction(p);
+}

@@ -1,0 +1,42 @@
+namespace Trio.Game.Framework.Tween.Kinds;
+
+/// <summary>
+/// Calls its callback once its list's pass has run a given number of further times. It never
+/// completes by time (its duration is the largest float), so a scaled one waits while the clock stands still.
+/// </summary>
+public abstract class TweenCaseNextFrame : TweenCase
+{
+    private readonly TweenCallback? callback;
+    private readonly int framesOffset;
+
+    protected TweenCaseNextFrame(TweenType listType, TweenCallback? callback, int framesOffset)
+    {
+        tweenType = listType;
+        delay = float.MaxValue;
+        this.callback = callback;
+        this.framesOffset = framesOffset;
+    }
+
+    public int resultFrame { get; private set; }
+
+    /// <summary>True once the list's frames counter has reached <see cref="resultFrame"/>.</summary>
+    public abstract bool CheckFrameState();
+
+    public override TweenCase StartTween()
+    {
+        resultFrame = Tween.FramesCountOf(tweenType) + framesOffset;
+        return base.StartTween();
+    }
+
+    public override bool Validate() => true;
+
+    public override void Invoke(float deltaTime)
+    {
+        if (CheckFrameState())
+        {
+            Complete();
+        }
+    }
+
+    public override void DefaultComplete() => callback?.Invoke();
+}

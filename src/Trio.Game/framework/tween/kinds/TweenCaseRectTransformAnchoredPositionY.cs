@@ -1,0 +1,5 @@
+namespace Trio.Game.Framework.Tween.Kinds;
+
+/// <summary>The anchored y of a UI rectangle.</summary>
+public sealed class TweenCaseRectTransformAnchoredPositionY(RectTransform transform, float resultValue)
+    : TweenCaseRectTransformAnchoredAxis(transform, true, resultValue);

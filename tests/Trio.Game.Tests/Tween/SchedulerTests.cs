@@ -1,0 +1,335 @@
+using System.Numerics;
+using Trio.Game.Framework.Tween;
+using Trio.Platform.Objects;
+using Trio.Platform.Timing;
+using TweenScheduler = Trio.Game.Framework.Tween.Tween;
+
+namespace Trio.Game.Tests.Tween;
+
+public class SchedulerTests
+{
+    [Fact]
+    public void Delayed_call_fires_once_its_time_has_passed_and_can_be_cancelled()
+    {
+        using var f = new TweenFixture();
+        var immediate = 0;
+        Assert.Null(TweenScheduler.DelayedCall(0f, () => immediate++));
+        Assert.Equal(1, immediate);
+        Assert.Null(TweenScheduler.DelayedCall(-1f, null));
+
+        var fired = 0;
+        var cancelled = 0;
+        var call = TweenScheduler.DelayedCall(0.5f, () => fired++);
+        TweenScheduler.DelayedCall(0.5f, () => cancelled++)!.Kill();
+        Assert.NotNull(call);
+
+        f.Step(29);
+        Assert.Equal(0, fired);
+        f.Step();
+        Assert.Equal(1, fired);
+        f.Step(60);
+        Assert.Equal(1, fired);
+        Assert.Equal(0, cancelled);
+        Assert.Equal(0, TweenScheduler.CountOf(TweenType.PerFrame));
+    }
+
+    [Fact]
+    public void Stopped_clock_holds_scaled_tweens_while_unscaled_ones_run()
+    {
+        using var f = new TweenFixture();
+        var scaled = f.NewObject("Scaled");
+        var unscaled = f.NewObject("Unscaled");
+        scaled.DOMove(new Vector3(10f, 0f, 0f), 1f);
+        unscaled.DOMove(new Vector3(10f, 0f, 0f), 1f, unscaledTime: true);
+        var nextFrame = 0;
+        TweenScheduler.NextFrame(() => nextFrame++);
+
+        Time.timeScale = 0f;
+        f.Step(30);
+        Assert.Equal(Vector3.Zero, scaled.position);
+        Assert.Equal(5f, unscaled.position.X, 3);
+        Assert.Equal(0, nextFrame);
+
+        Time.timeScale = 1f;
+        f.Step(31);
+        Assert.Equal(10f * 31 / 60, scaled.position.X, 3);
+        Assert.Equal(10f, unscaled.position.X);
+        Assert.Equal(1, nextFrame);
+    }
+
+    [Fact]
+    public void Tween_killed_in_its_own_callback_is_removed_once()
+    {
+        using var f = new TweenFixture();
+        var a = f.NewObject("A");
+        var b = f.NewObject("B");
+        TweenCase? first = null;
+        var calls = 0;
+        first = a.DOMove(Vector3.One, 0.1f).OnComplete(() =>
+        {
+            calls++;
+            first!.Kill();
+            first.Kill();
+        });
+        b.DOMove(Vector3.One, 1f);
+
+        f.Step(10);
+        Assert.Equal(1, calls);
+        Assert.Equal(1, TweenScheduler.CountOf(TweenType.PerFrame));
+        Assert.Equal(-1, first.activeId);
+        f.Step(60);
+        Assert.Equal(Vector3.One, b.position);
+        Assert.Equal(0, TweenScheduler.CountOf(TweenType.PerFrame));
+    }
+
+    [Fact]
+    public void Tween_killed_before_its_pass_reaches_it_never_completes()
+    {
+        using var f = new TweenFixture();
+        var a = f.NewObject("A");
+        var b = f.NewObject("B");
+        TweenCase? second = null;
+        var secondCompleted = false;
+        a.DOMove(Vector3.One, 0.1f).OnComplete(() => second!.Kill());
+        second = b.DOMove(Vector3.One, 0.1f).OnComplete(() => secondCompleted = true);
+
+        f.Step(20);
+        Assert.False(secondCompleted);
+        Assert.False(second.isCompleted);
+        Assert.NotEqual(Vector3.One, b.position);
+    }
+
+    [Fact]
+    public void Destroyed_target_ends_its_tween_silently()
+    {
+        using var f = new TweenFixture();
+        var a = f.NewObject();
+        var completed = false;
+        var tween = a.DOMove(Vector3.One, 0.5f).OnComplete(() => completed = true);
+        f.Step(5);
+        EngineObject.Destroy(a.gameObject);
+        f.Step(60);
+        Assert.False(completed);
+        Assert.False(tween.isActive);
+        Assert.Equal(0, TweenScheduler.CountOf(TweenType.PerFrame));
+    }
+
+    [Fact]
+    public void Full_list_grows_by_fifty_with_one_warning()
+    {
+        using var f = new TweenFixture(updateSlots: 3, lateSlots: 0);
+        for (var i = 0; i < 3; i++)
+        {
+            TweenScheduler.DelayedCall(1f, null);
+        }
+
+        Assert.Equal(3, TweenScheduler.UpdateTweens.Count);
+        Assert.Equal(0, f.Warnings("[Tween]"));
+        TweenScheduler.DelayedCall(1f, null);
+        Assert.Equal(53, TweenScheduler.UpdateTweens.Count);
+        Assert.Equal(1, f.Warnings("[Tween]: The amount of the tweens (update) was adjusted. Current size - 53. Change the default amount to prevent performance leak!"));
+
+        TweenScheduler.DelayedCall(1f, null, tweenType: TweenType.LateFrame);
+        Assert.Equal(50, TweenScheduler.LateTweens.Count);
+        Assert.Equal(1, f.Warnings("[Tween]: The amount of the tweens (late) was adjusted. Current size - 50. Change the default amount to prevent performance leak!"));
+        Assert.Equal(2, f.Warnings("[Tween]"));
+    }
+
+    [Fact]
+    public void Compaction_keeps_the_survivors_in_order()
+    {
+        using var f = new TweenFixture();
+        var tweens = Enumerable.Range(0, 5).Select(_ => TweenScheduler.DelayedCall(10f, null)!).ToArray();
+        tweens[1].Kill();
+        tweens[3].Kill();
+        f.Step();
+        Assert.Equal(3, TweenScheduler.CountOf(TweenType.PerFrame));
+
+        var added = TweenScheduler.DelayedCall(10f, null)!;
+        var expected = new[] { tweens[0], tweens[2], tweens[4], added };
+        for (var i = 0; i < expected.Length; i++)
+        {
+            Assert.Same(expected[i], TweenScheduler.UpdateTweens[i]);
+            Assert.Equal(i, expected[i].activeId);
+        }
+
+        Assert.Null(TweenScheduler.UpdateTweens[4]);
+        Assert.Equal(-1, tweens[1].activeId);
+    }
+
+    [Fact]
+    public void Next_frame_from_a_callback_fires_one_pass_later()
+    {
+        using var f = new TweenFixture();
+        var firedAt = -1;
+        var sameFrameAt = -1;
+        var completedAt = -1;
+        TweenScheduler.DelayedCall(0.05f, () =>
+        {
+            completedAt = TweenScheduler.UpdateFramesCount;
+            TweenScheduler.NextFrame(() => firedAt = TweenScheduler.UpdateFramesCount);
+            TweenScheduler.NextFrame(() => sameFrameAt = TweenScheduler.UpdateFramesCount, framesOffset: 0);
+        });
+
+        f.Step(10);
+        Assert.True(completedAt > 0);
+        Assert.Equal(completedAt + 1, firedAt);
+        Assert.Equal(completedAt, sameFrameAt);
+        Assert.Null(TweenScheduler.NextFrame(null, updateMethod: (TweenType)3));
+    }
+
+    [Fact]
+    public void Each_list_runs_on_its_own_pass()
+    {
+        using var f = new TweenFixture(lateSlots: 4);
+        var fixedFired = -1;
+        var lateFired = -1;
+        TweenScheduler.DelayedCall(0.09f, () => fixedFired = TweenScheduler.FixedUpdateFramesCount, tweenType: TweenType.FixedStep);
+        TweenScheduler.NextFrame(() => lateFired = TweenScheduler.LateUpdateFramesCount, 3, updateMethod: TweenType.LateFrame);
+
+        f.Step(12);
+        Assert.Equal(5, fixedFired);
+        Assert.Equal(3, lateFired);
+        Assert.Equal(12, TweenScheduler.UpdateFramesCount);
+        Assert.Equal(12, TweenScheduler.LateUpdateFramesCount);
+        Assert.Equal(10, TweenScheduler.FixedUpdateFramesCount);
+    }
+
+    [Fact]
+    public void Back_out_scale_overshoots_then_lands_exactly()
+    {
+        using var f = new TweenFixture();
+        var t = f.NewObject();
+        t.localScale = Vector3.Zero;
+        t.DOScale(1f, 0.5f).SetEasing(Ease.Type.BackOut);
+        var peak = 0f;
+        for (var i = 0; i < 30; i++)
+        {
+            f.Step();
+            peak = MathF.Max(peak, t.localScale.X);
+        }
+
+        Assert.True(peak > 1.1f, $"peak {peak}");
+        Assert.Equal(Vector3.One, t.localScale);
+    }
+
+    [Fact]
+    public void Start_value_is_the_one_at_creation()
+    {
+        using var f = new TweenFixture();
+        var t = f.NewObject();
+        t.DOMove(new Vector3(10f, 0f, 0f), 1f);
+        t.position = new Vector3(100f, 50f, 0f);
+        f.Step(30);
+        Assert.Equal(new Vector3(5f, 0f, 0f), t.position, new Vector3Comparer(1e-3f));
+    }
+
+    [Fact]
+    public void Collection_reports_when_all_members_completed()
+    {
+        using var f = new TweenFixture();
+        var t = f.NewObject();
+        var done = 0;
+        var collection = TweenScheduler.BeginTweenCaseCollection();
+        t.DOMoveX(1f, 0.1f);
+        TweenScheduler.DelayedCall(0.3f, null);
+        TweenScheduler.EndTweenCaseCollection();
+        TweenScheduler.DelayedCall(0.05f, null);
+        collection.OnComplete(() => done++);
+
+        Assert.Equal(2, collection.tweensCount);
+        f.Step(10);
+        Assert.False(collection.IsComplete());
+        Assert.Equal(0, done);
+        f.Step(10);
+        Assert.True(collection.IsComplete());
+        Assert.Equal(1, done);
+    }
+
+    [Fact]
+    public void Pause_and_remove_by_list_reach_every_tween()
+    {
+        using var f = new TweenFixture();
+        var tweens = Enumerable.Range(0, 4).Select(_ => TweenScheduler.DelayedCall(1f, null)!).ToArray();
+        tweens[0].Kill();
+        f.Step();
+
+        // The emptied slot is still open here; every survivor must still be reached.
+        TweenScheduler.Pause(TweenType.PerFrame);
+        Assert.All(tweens.Skip(1), t => Assert.True(t.isPaused));
+        TweenScheduler.ResumeAll();
+        Assert.All(tweens.Skip(1), t => Assert.False(t.isPaused));
+        TweenScheduler.RemoveAll();
+        f.Step();
+        Assert.Equal(0, TweenScheduler.CountOf(TweenType.PerFrame));
+        Assert.All(tweens, t => Assert.False(t.isCompleted));
+    }
+
+    [Fact]
+    public void Failing_callback_is_logged_and_not_repeated()
+    {
+        using var f = new TweenFixture();
+        var calls = 0;
+        var other = false;
+        TweenScheduler.DelayedCall(0.05f, () =>
+        {
+            calls++;
+            throw new InvalidOperationException("boom");
+        });
+        TweenScheduler.DelayedCall(0.05f, () => other = true);
+
+        f.Step(30);
+        Assert.Equal(1, calls);
+        Assert.True(other);
+        Assert.Equal(1, f.Engine.Engine.Log.ExceptionCount);
+        Assert.Equal(0, TweenScheduler.CountOf(TweenType.PerFrame));
+    }
+
+    [Fact]
+    public void Killing_a_tween_that_was_never_started_leaves_the_list_alone()
+    {
+        using var f = new TweenFixture();
+        var running = TweenScheduler.DelayedCall(1f, null)!;
+        new Trio.Game.Framework.Tween.Kinds.TweenCaseDefault().Kill();
+        f.Step();
+        Assert.Same(running, TweenScheduler.UpdateTweens[0]);
+        Assert.Equal(1, TweenScheduler.CountOf(TweenType.PerFrame));
+    }
+
+    [Fact]
+    public void A_second_scheduler_neither_replaces_nor_doubles_the_first()
+    {
+        using var f = new TweenFixture();
+        var second = new GameObject("Second").AddComponent<TweenScheduler>();
+        second.Init(1, 1, 1);
+        Assert.Same(f.Scheduler, TweenScheduler.Instance);
+        Assert.Equal(300, TweenScheduler.UpdateTweens.Count);
+
+        var t = f.NewObject();
+        t.DOMoveX(10f, 1f);
+        f.Step(30);
+        Assert.Equal(5f, t.position.X, 3);
+        Assert.Equal(30, TweenScheduler.UpdateFramesCount);
+    }
+
+    [Fact]
+    public void Zero_duration_completes_on_the_first_step_even_a_zero_step()
+    {
+        using var f = new TweenFixture();
+        var t = f.NewObject();
+        t.DOMoveX(3f, 0f, unscaledTime: true);
+        f.Engine.Host.StepSeconds = 0f;
+        f.Step();
+        Assert.False(float.IsNaN(t.position.X));
+        f.Engine.Host.StepSeconds = 1f / 60f;
+        f.Step();
+        Assert.Equal(3f, t.position.X);
+    }
+
+    private sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 x, Vector3 y) => Vector3.Distance(x, y) <= tolerance;
+
+        public int GetHashCode(Vector3 obj) => 0;
+    }
+}
