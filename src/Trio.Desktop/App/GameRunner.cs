@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Trio.Desktop.CommandLine;
 using Trio.Desktop.Rendering;
+using Trio.Desktop.Rendering.Scene3D;
 using Trio.Game;
 using Trio.Platform.Devices;
 using Trio.Platform.Loop;
@@ -84,6 +85,7 @@ public sealed class GameRunner
         Raylib.SetTargetFPS(options.Stats ? 0 : 60);
         var stats = new FrameStats();
         using var renderer = new DesktopRenderer();
+        renderer.Add(new Scene3DPass());
         if (options.Stats)
         {
             renderer.Add(new StatsOverlayPass());

@@ -16,6 +16,8 @@ public sealed class ContentStore
     static ContentStore()
     {
         RegisterLoader<TextAsset>(new ResourceLoader(new[] { ".json", ".txt" }, (path, full) => new TextAsset(System.IO.Path.GetFileName(path), File.ReadAllText(full))));
+        Rendering3D.Model.RegisterLoader();
+        Audio.AudioClip.RegisterLoader();
     }
 
     public ContentStore(string root)

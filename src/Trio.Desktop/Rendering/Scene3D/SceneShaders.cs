@@ -1,0 +1,145 @@
+namespace Trio.Desktop.Rendering.Scene3D;
+
+/// <summary>
+/// The GLSL of the 3D pass. Every instance matrix carries three values of its own in its
+/// bottom row (instanceTransform[0..2].w); the shaders read them and rebuild the affine
+/// matrix without them.
+/// </summary>
+internal static class SceneShaders
+{
+    private const string InstanceHeader = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+
+        vec3 extras() { return vec3(instanceTransform[0].w, instanceTransform[1].w, instanceTransform[2].w); }
+        vec3 toWorld(vec3 p) { return mat3(instanceTransform) * p + instanceTransform[3].xyz; }
+        vec3 unpackColor(float value)
+        {
+            float r = floor(value / 65536.0);
+            float g = floor((value - r * 65536.0) / 256.0);
+            float b = value - r * 65536.0 - g * 256.0;
+            return vec3(r, g, b) / 255.0;
+        }
+        """;
+
+    /// <summary>Items: vertex colour times the material tint; extras = (greying, packed tint, -).</summary>
+    public const string LitVertex = InstanceHeader + """
+
+        out vec3 fragNormal;
+        out vec3 fragColor;
+        out vec3 fragWorld;
+        out float fragOverlay;
+
+        void main()
+        {
+            vec3 e = extras();
+            vec3 world = toWorld(vertexPosition);
+            fragWorld = world;
+            fragNormal = mat3(instanceTransform) * vertexNormal;
+            fragColor = vertexColor.rgb * unpackColor(e.y);
+            fragOverlay = e.x;
+            gl_Position = mvp * vec4(world, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// A warm key light from the upper left, a sky/ground ambient, a soft rim towards the
+    /// camera, and a gentle darkening with depth so lower layers read as lower. Greying
+    /// blends towards the lit colour's own luminance, a little darker.
+    /// </summary>
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragNormal;
+        in vec3 fragColor;
+        in vec3 fragWorld;
+        in float fragOverlay;
+        uniform vec3 lightDir;
+        uniform vec3 viewDir;
+        uniform vec2 heightRange;
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            float ndl = dot(n, lightDir);
+            float wrap = clamp((ndl + 0.3) / 1.3, 0.0, 1.0);
+            float sky = 0.5 + 0.5 * dot(n, viewDir);
+            vec3 ambient = mix(vec3(0.36, 0.34, 0.42), vec3(0.58, 0.60, 0.66), sky);
+            vec3 h = normalize(lightDir + viewDir);
+            float spec = pow(max(dot(n, h), 0.0), 36.0) * 0.28 * step(0.0, ndl);
+            float rim = pow(1.0 - max(dot(n, viewDir), 0.0), 3.0);
+            vec3 lit = fragColor * (ambient + wrap * vec3(0.78, 0.74, 0.66));
+            lit += vec3(spec) + rim * vec3(0.20, 0.20, 0.24);
+            float span = max(heightRange.y - heightRange.x, 0.001);
+            float up = clamp((fragWorld.y - heightRange.x) / span, 0.0, 1.0);
+            lit *= mix(0.80, 1.0, up);
+            float lum = dot(lit, vec3(0.299, 0.587, 0.114));
+            vec3 grey = vec3(lum * 0.82 + 0.03) * vec3(0.97, 0.98, 1.02);
+            lit = mix(lit, grey, clamp(fragOverlay, 0.0, 1.0));
+            finalColor = vec4(lit, 1.0);
+        }
+        """;
+
+    /// <summary>Drop shadows: a soft disc on a horizontal quad; extras = (strength, -, -).</summary>
+    public const string ShadowVertex = InstanceHeader + """
+
+        out vec2 fragUv;
+        out float fragStrength;
+
+        void main()
+        {
+            fragUv = vertexTexCoord * 2.0 - 1.0;
+            fragStrength = extras().x;
+            gl_Position = mvp * vec4(toWorld(vertexPosition), 1.0);
+        }
+        """;
+
+    public const string ShadowFragment = """
+        #version 330
+        in vec2 fragUv;
+        in float fragStrength;
+        out vec4 finalColor;
+
+        void main()
+        {
+            float d = length(fragUv);
+            float a = (1.0 - smoothstep(0.25, 1.0, d)) * fragStrength;
+            if (a <= 0.004) discard;
+            finalColor = vec4(0.10, 0.12, 0.22, a);
+        }
+        """;
+
+    /// <summary>Confetti: flat two-sided pieces that flash as they turn; extras = (-, packed colour, -).</summary>
+    public const string ConfettiVertex = InstanceHeader + """
+
+        out vec3 fragColor;
+        out float fragShade;
+        uniform vec3 lightDir;
+
+        void main()
+        {
+            vec3 e = extras();
+            vec3 n = normalize(mat3(instanceTransform) * vertexNormal);
+            fragShade = 0.55 + 0.45 * abs(dot(n, lightDir));
+            fragColor = unpackColor(e.y);
+            gl_Position = mvp * vec4(toWorld(vertexPosition), 1.0);
+        }
+        """;
+
+    public const string ConfettiFragment = """
+        #version 330
+        in vec3 fragColor;
+        in float fragShade;
+        out vec4 finalColor;
+
+        void main()
+        {
+            finalColor = vec4(fragColor * fragShade, 1.0);
+        }
+        """;
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+namespace Trio.Platform.Rendering3D.Bench;
+
+/// <summary>
+/// Where the frame benchmark's items lie: a board of stacked layers 1 unit apart (layer 0 at
+/// height 5), even layers E × E cells and odd ones (E+1) × (E+1) offset by half a cell,
+/// filled from the top layer down until the count is reached. Shared by the engine scene
+/// and the bare Raylib loop so both draw the same picture.
+/// </summary>
+public static class BenchBoardLayout
+{
+    public const int Layers = 5;
+    public const int EvenSize = 6;
+
+    /// <summary>Half the visible width that fits the widest layer with half a unit to spare.</summary>
+    public static float HalfWidth => (EvenSize + 2) * 0.5f;
+
+    /// <summary>The camera's orthographic size for a screen aspect (width over height).</summary>
+    public static float OrthographicSize(float aspect) => HalfWidth / aspect;
+
+    public static Vector3 CameraPosition(float aspect) => new(HalfWidth, 10f, OrthographicSize(aspect));
+
+    /// <summary>Cell centres for <paramref name="count"/> items, and each item's layer; a fixed pattern of gaps keeps it looking like a level.</summary>
+    public static (Vector3 Position, int Layer)[] Cells(int count, float aspect)
+    {
+        var s = OrthographicSize(aspect);
+        var cells = new List<(Vector3, int)>();
+        for (var layer = 0; layer < Layers && cells.Count < count; layer++)
+        {
+            var odd = layer % 2 == 1;
+            var size = odd ? EvenSize + 1 : EvenSize;
+            var offset = odd ? 1.0f : 1.5f;
+            for (var y = size - 1; y >= 0 && cells.Count < count; y--)
+            {
+                for (var x = 0; x < size && cells.Count < count; x++)
+                {
+                    // Skip a few cells in a fixed pattern, as real levels have holes.
+                    if ((x * 7 + y * 3 + layer * 5) % 11 == 0)
+                    {
+                        continue;
+                    }
+
+                    var px = HalfWidth - size * 0.5f + x + 0.5f;
+                    var pz = s - (EvenSize + 1) * 0.5f + offset + y;
+                    cells.Add((new Vector3(px, 5 - layer, pz), layer));
+                }
+            }
+        }
+
+        return cells.ToArray();
+    }
+
+    /// <summary>A fixed, varied starting orientation per item (degrees).</summary>
+    public static Vector3 StartAngles(int index) => new((index * 73) % 360, (index * 131) % 360, (index * 47) % 360);
+
+    /// <summary>Whether the benchmark shows the item greyed (every other one).</summary>
+    public static bool Greyed(int index) => index % 2 == 1;
+
+    /// <summary>Turning speed, degrees per second about the world's vertical.</summary>
+    public static float TurnSpeed(int index) => 18f + (index % 5) * 6f;
+}
