@@ -1,12 +1,14 @@
 global using System.Numerics;
 global using Trio.Platform.Content;
 global using Trio.Platform.Devices;
+global using Trio.Platform.Graphics;
 global using Trio.Platform.InputSystem;
 global using Trio.Platform.Mathematics;
 global using Trio.Platform.Objects;
 global using Trio.Platform.Scenes;
 global using Trio.Platform.Storage;
 global using Trio.Platform.Timing;
+global using Trio.Platform.UI;
 global using Color = Trio.Platform.Mathematics.Color;
 global using Debug = Trio.Platform.Diagnostics.Debug;
 global using Object = Trio.Platform.Objects.EngineObject;

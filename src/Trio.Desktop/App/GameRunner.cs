@@ -2,6 +2,7 @@ using Raylib_cs;
 using Trio.Desktop.CommandLine;
 using Trio.Desktop.Rendering;
 using Trio.Desktop.Rendering.Scene3D;
+using Trio.Desktop.Rendering.Ui;
 using Trio.Game;
 using Trio.Platform.Devices;
 using Trio.Platform.Loop;
@@ -86,6 +87,7 @@ public sealed class GameRunner
         var stats = new FrameStats();
         using var renderer = new DesktopRenderer();
         renderer.Add(new Scene3DPass());
+        renderer.Add(new UiDrawPass());
         if (options.Stats)
         {
             renderer.Add(new StatsOverlayPass());

@@ -18,6 +18,7 @@ public sealed class ContentStore
         RegisterLoader<TextAsset>(new ResourceLoader(new[] { ".json", ".txt" }, (path, full) => new TextAsset(System.IO.Path.GetFileName(path), File.ReadAllText(full))));
         Rendering3D.Model.RegisterLoader();
         Audio.AudioClip.RegisterLoader();
+        Graphics.GraphicsAssets.RegisterLoaders();
     }
 
     public ContentStore(string root)

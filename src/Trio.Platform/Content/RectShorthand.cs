@@ -7,7 +7,7 @@ namespace Trio.Platform.Content;
 /// <summary>
 /// The "rect" of a UI node: an anchor preset ("center", "top-left", "stretch", "top-stretch",
 /// "stretch-left", ...) or explicit "anchorMin"/"anchorMax", then "pivot", "pos", "size", and
-/// for stretched axes "inset" ([left, bottom, right, top] or one number) or "offsetMin"/"offsetMax".
+/// for stretched axes "inset" ([left, bottom, right, top] or one number; ignored on axes that do not stretch) or "offsetMin"/"offsetMax".
 /// A point preset also puts the pivot on that point, so "pos" is measured from that edge.
 /// </summary>
 internal static class RectShorthand
@@ -112,8 +112,13 @@ internal static class RectShorthand
                     f = new[] { f[0], f[0], f[0], f[0] };
                 }
 
-                rt.offsetMin = new Vector2(f[0], f[1]);
-                rt.offsetMax = new Vector2(-f[2], -f[3]);
+                // Only stretched axes take an inset, so "top-stretch" with a size keeps its height.
+                var stretchX = rt.anchorMin.X != rt.anchorMax.X;
+                var stretchY = rt.anchorMin.Y != rt.anchorMax.Y;
+                var keepMin = rt.offsetMin;
+                var keepMax = rt.offsetMax;
+                rt.offsetMin = new Vector2(stretchX ? f[0] : keepMin.X, stretchY ? f[1] : keepMin.Y);
+                rt.offsetMax = new Vector2(stretchX ? -f[2] : keepMax.X, stretchY ? -f[3] : keepMax.Y);
             }
 
             if (obj["offsetMin"] is { } omin)

@@ -1,0 +1,95 @@
+using StbTrueTypeSharp;
+
+namespace Trio.Desktop.Rendering.Text;
+
+/// <summary>
+/// One font read by StbTrueType (a .ttf, or the first face of a .ttc collection, which Raylib
+/// itself cannot read). Faces live as long as the program: the measurer may be asked at any time.
+/// </summary>
+internal sealed unsafe class FontFace
+{
+    private readonly StbTrueType.stbtt_fontinfo info;
+    private readonly byte* data;
+    private readonly int unitsAscent;
+    private readonly int unitsDescent;
+    private readonly int unitsLineGap;
+
+    private FontFace(string path, StbTrueType.stbtt_fontinfo info, byte* data)
+    {
+        Path = path;
+        this.info = info;
+        this.data = data;
+        int ascent, descent, lineGap;
+        StbTrueType.stbtt_GetFontVMetrics(info, &ascent, &descent, &lineGap);
+        unitsAscent = ascent;
+        unitsDescent = descent;
+        unitsLineGap = lineGap;
+    }
+
+    public string Path { get; }
+
+    /// <summary>Reads the first face of the file, or null when it is not a font StbTrueType can read.</summary>
+    public static FontFace? Load(string path)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+
+        // The face keeps pointing into the bytes, so they live in unmanaged memory until disposal.
+        var copy = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)bytes.Length);
+        new Span<byte>(bytes).CopyTo(new Span<byte>(copy, bytes.Length));
+        var offset = StbTrueType.stbtt_GetFontOffsetForIndex(copy, 0);
+        var info = new StbTrueType.stbtt_fontinfo();
+        if (offset < 0 || StbTrueType.stbtt_InitFont(info, copy, offset) == 0)
+        {
+            System.Runtime.InteropServices.NativeMemory.Free(copy);
+            return null;
+        }
+
+        return new FontFace(path, info, copy);
+    }
+
+    public bool HasGlyph(int codepoint) => StbTrueType.stbtt_FindGlyphIndex(info, codepoint) != 0;
+
+    /// <summary>Scale from font units to pixels for a font whose em is this many pixels.</summary>
+    public float Scale(float pixelSize) => StbTrueType.stbtt_ScaleForMappingEmToPixels(info, pixelSize);
+
+    public float Ascent(float pixelSize) => unitsAscent * Scale(pixelSize);
+
+    public float LineHeight(float pixelSize) => (unitsAscent - unitsDescent + unitsLineGap) * Scale(pixelSize);
+
+    public float Advance(int codepoint, float pixelSize)
+    {
+        var glyph = StbTrueType.stbtt_FindGlyphIndex(info, codepoint);
+        int advance, bearing;
+        StbTrueType.stbtt_GetGlyphHMetrics(info, glyph, &advance, &bearing);
+        return advance * Scale(pixelSize);
+    }
+
+    /// <summary>Rasterises a glyph: its coverage bitmap and where its top-left lies from the pen on the baseline (pixels, y down).</summary>
+    public (byte[] Coverage, int Width, int Height, int OffsetX, int OffsetY) Rasterise(int codepoint, float pixelSize)
+    {
+        var glyph = StbTrueType.stbtt_FindGlyphIndex(info, codepoint);
+        var scale = Scale(pixelSize);
+        int x0, y0, x1, y1;
+        StbTrueType.stbtt_GetGlyphBitmapBox(info, glyph, scale, scale, &x0, &y0, &x1, &y1);
+        var w = Math.Max(0, x1 - x0);
+        var h = Math.Max(0, y1 - y0);
+        var coverage = new byte[w * h];
+        if (w > 0 && h > 0)
+        {
+            fixed (byte* p = coverage)
+            {
+                StbTrueType.stbtt_MakeGlyphBitmap(info, p, w, h, w, scale, scale, glyph);
+            }
+        }
+
+        return (coverage, w, h, x0, y0);
+    }
+}

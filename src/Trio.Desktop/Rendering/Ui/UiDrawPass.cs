@@ -1,0 +1,170 @@
+using System.Numerics;
+using Raylib_cs;
+using Trio.Desktop.Rendering.Text;
+using Trio.Platform.Loop;
+using Trio.Platform.Mathematics;
+using Trio.Platform.UI;
+using Color = Raylib_cs.Color;
+using Image = Trio.Platform.UI.Image;
+
+namespace Trio.Desktop.Rendering.Ui;
+
+/// <summary>
+/// Draws the canvases over the 3D scene: every image and text in the order
+/// <see cref="CanvasWalker"/> lists them, with their group alpha and mask clipping.
+/// </summary>
+public sealed class UiDrawPass : IDrawPass
+{
+    private static readonly Vector2[] OutlineOffsets =
+    {
+        new(-1, 0), new(1, 0), new(0, -1), new(0, 1), new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f),
+    };
+
+    private readonly List<UiDrawItem> items = new();
+    private readonly List<UiQuad> quads = new();
+    private readonly TextureCache textures = new();
+    private readonly FontLibrary fonts;
+    private readonly GlyphAtlas atlas;
+    private Rect? activeClip;
+
+    public UiDrawPass()
+    {
+        fonts = FontLibrary.Discover(line => Trio.Platform.Diagnostics.Debug.LogWarning(line));
+        TextMeasurer.Current = new FontTextMeasurer(fonts);
+        atlas = new GlyphAtlas(fonts);
+    }
+
+    public void Draw(Engine engine)
+    {
+        var screenHeight = engine.Device.ScreenHeight;
+        CanvasWalker.Collect(items);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        activeClip = null;
+        foreach (var item in items)
+        {
+            var alpha = item.Alpha * item.Graphic.drawColor.a;
+            if (alpha <= 0.002f)
+            {
+                continue;
+            }
+
+            SetClip(item.Clip, screenHeight);
+            switch (item.Graphic)
+            {
+                case Image image:
+                    DrawImage(image, item.Alpha, screenHeight);
+                    break;
+                case Trio.Platform.UI.Text text:
+                    DrawText(text, item.Alpha, screenHeight);
+                    break;
+            }
+        }
+
+        SetClip(null, screenHeight);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void SetClip(Rect? clip, int screenHeight)
+    {
+        if (clip == activeClip)
+        {
+            return;
+        }
+
+        if (activeClip is not null)
+        {
+            Raylib.EndScissorMode();
+        }
+
+        activeClip = clip;
+        if (clip is { } c)
+        {
+            Raylib.BeginScissorMode((int)MathF.Floor(c.xMin), (int)MathF.Floor(screenHeight - c.yMax), (int)MathF.Ceiling(c.width), (int)MathF.Ceiling(c.height));
+        }
+    }
+
+    private void DrawImage(Image image, float groupAlpha, int screenHeight)
+    {
+        ImageGeometry.Build(image, quads);
+        if (quads.Count == 0)
+        {
+            return;
+        }
+
+        var texture = image.sprite is null ? textures.White : textures.Get(image.sprite.texture);
+        var color = ToRaylib(image.drawColor, groupAlpha);
+        var matrix = image.transform.localToWorldMatrix;
+        foreach (var q in quads)
+        {
+            QuadWriter.Write(q, matrix, texture, color, screenHeight);
+        }
+    }
+
+    private void DrawText(Trio.Platform.UI.Text text, float groupAlpha, int screenHeight)
+    {
+        if (string.IsNullOrEmpty(text.text))
+        {
+            return;
+        }
+
+        var matrix = text.transform.localToWorldMatrix;
+        var scale = MathF.Max(0.01f, text.transform.lossyScale.Y);
+        var size = text.drawnFontSize;
+        var pixels = Math.Clamp((int)MathF.Round(size * scale), 4, 256);
+        var placed = text.Place(size);
+        if (text.outlineColor.a > 0f && text.outlineWidth > 0f)
+        {
+            var outline = ToRaylib(text.outlineColor, groupAlpha * text.drawColor.a);
+            foreach (var offset in OutlineOffsets)
+            {
+                DrawGlyphs(text, placed, size, pixels, scale, matrix, outline, offset * text.outlineWidth, screenHeight);
+            }
+        }
+
+        DrawGlyphs(text, placed, size, pixels, scale, matrix, ToRaylib(text.drawColor, groupAlpha), Vector2.Zero, screenHeight);
+    }
+
+    private void DrawGlyphs(Trio.Platform.UI.Text text, List<(TextLine Line, Vector2 Origin)> placed, int size, int pixels, float scale, Matrix4x4 matrix, Color color, Vector2 offset, int screenHeight)
+    {
+        var measurer = TextMeasurer.Current;
+        var s = text.text;
+        var inverse = 1f / scale;
+        var uvScale = 1f / GlyphAtlas.Size;
+        foreach (var (line, origin) in placed)
+        {
+            var pen = origin + offset;
+            var end = line.Start + line.Length;
+            for (var i = line.Start; i < end; i += char.IsSurrogatePair(s, i) ? 2 : 1)
+            {
+                var cp = char.ConvertToUtf32(s, i);
+                var glyph = atlas.Get(cp, pixels, text.fontStyle);
+                if (glyph is { } g)
+                {
+                    // Glyph offsets are pixels with y down; local space is canvas units with y up.
+                    var x0 = MathF.Round(pen.X * scale + g.OffsetX) * inverse;
+                    var yTop = MathF.Round(pen.Y * scale - g.OffsetY) * inverse;
+                    var r = Rect.MinMaxRect(x0, yTop - g.Height * inverse, x0 + g.Width * inverse, yTop);
+                    var uv = Rect.MinMaxRect(g.X * uvScale, 1f - (g.Y + g.Height) * uvScale, (g.X + g.Width) * uvScale, 1f - g.Y * uvScale);
+                    QuadWriter.Write(ImageGeometry.Quad(r, uv), matrix, atlas.TextureId, color, screenHeight);
+                }
+
+                pen.X += measurer.Advance(cp, size, text.fontStyle);
+            }
+        }
+    }
+
+    private static Color ToRaylib(Trio.Platform.Mathematics.Color c, float alpha) => new(
+        (byte)Math.Clamp(c.r * 255f + 0.5f, 0f, 255f),
+        (byte)Math.Clamp(c.g * 255f + 0.5f, 0f, 255f),
+        (byte)Math.Clamp(c.b * 255f + 0.5f, 0f, 255f),
+        (byte)Math.Clamp(c.a * alpha * 255f + 0.5f, 0f, 255f));
+
+    public void Dispose()
+    {
+        atlas.Dispose();
+        textures.Dispose();
+    }
+}

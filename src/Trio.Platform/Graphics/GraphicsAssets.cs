@@ -1,0 +1,71 @@
+using System.Numerics;
+using System.Text.Json;
+using Trio.Platform.Content;
+using Trio.Platform.Diagnostics;
+using Trio.Platform.Objects;
+
+namespace Trio.Platform.Graphics;
+
+/// <summary>
+/// Teaches the content store to read pictures: <see cref="Texture2D"/> and <see cref="Sprite"/>
+/// from PNG or JPEG, a sprite's nine-patch border from the sidecar "Name.meta.json"
+/// (<c>{"border": [left, bottom, right, top]}</c>).
+/// </summary>
+public static class GraphicsAssets
+{
+    public static readonly string[] PictureExtensions = { ".png", ".jpg", ".jpeg" };
+
+    public static void RegisterLoaders()
+    {
+        ContentStore.RegisterLoader<Texture2D>(new ResourceLoader(PictureExtensions, (path, full) => LoadTexture(path, full)));
+        ContentStore.RegisterLoader<Sprite>(new ResourceLoader(PictureExtensions, (path, full) =>
+        {
+            var texture = LoadTexture(path, full);
+            return texture is null ? null : Sprite.Create(texture, ReadBorder(path, full));
+        }));
+    }
+
+    private static Texture2D? LoadTexture(string path, string full)
+    {
+        var info = new FileInfo(full);
+        if (info.Length > ImageDecoder.MaxBytes)
+        {
+            Debug.LogError($"[Image]: \"{path}\" not loaded: {info.Length} bytes is over the limit of {ImageDecoder.MaxBytes}");
+            return null;
+        }
+
+        var texture = ImageDecoder.Decode(File.ReadAllBytes(full), path);
+        if (texture is not null)
+        {
+            texture.name = System.IO.Path.GetFileName(path);
+        }
+
+        return texture;
+    }
+
+    private static Vector4 ReadBorder(string path, string full)
+    {
+        var meta = System.IO.Path.ChangeExtension(full, ".meta.json");
+        if (!File.Exists(meta))
+        {
+            return Vector4.Zero;
+        }
+
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(meta));
+            if (doc.RootElement.TryGetProperty("border", out var b) && b.ValueKind == JsonValueKind.Array && b.GetArrayLength() == 4)
+            {
+                return new Vector4(b[0].GetSingle(), b[1].GetSingle(), b[2].GetSingle(), b[3].GetSingle());
+            }
+
+            Debug.LogError($"[Image]: {System.IO.Path.GetFileName(meta)} of \"{path}\": \"border\" must be [left, bottom, right, top]; drawn without borders");
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
+        {
+            Debug.LogError($"[Image]: {System.IO.Path.GetFileName(meta)} of \"{path}\" is not valid: {e.Message}; drawn without borders");
+        }
+
+        return Vector4.Zero;
+    }
+}

@@ -1,0 +1,13 @@
+using System.Numerics;
+using Trio.Platform.Objects;
+
+namespace Trio.Platform.UI;
+
+public enum FillMethod
+{
+    Horizontal = 0,
+    Vertical = 1,
+    Radial90 = 2,
+    Radial180 = 3,
+    Radial360 = 4,
+}

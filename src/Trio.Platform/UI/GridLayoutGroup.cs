@@ -1,0 +1,98 @@
+using System.Numerics;
+using Trio.Platform.Objects;
+
+namespace Trio.Platform.UI;
+
+/// <summary>
+/// Places the active children in a grid, row by row from the top-left: every cell
+/// <see cref="cellSize"/>, <see cref="spacing"/> between them. With a fixed column count the
+/// grid is centred, left or right aligned as <see cref="childAlignment"/> says.
+/// </summary>
+public sealed class GridLayoutGroup : Component, ILayoutController, ILayoutSize
+{
+    public RectOffset padding = new();
+    public Vector2 cellSize = new(100f, 100f);
+    public Vector2 spacing;
+    public GridConstraint constraint = GridConstraint.Flexible;
+    public int constraintCount = 2;
+    public TextAnchor childAlignment = TextAnchor.UpperLeft;
+
+    public float preferredWidth
+    {
+        get
+        {
+            var cols = Columns(CountActive());
+            return padding.horizontal + cols * cellSize.X + Math.Max(0, cols - 1) * spacing.X;
+        }
+    }
+
+    public float preferredHeight
+    {
+        get
+        {
+            var count = CountActive();
+            var cols = Math.Max(1, Columns(count));
+            var rows = (count + cols - 1) / cols;
+            return padding.vertical + rows * cellSize.Y + Math.Max(0, rows - 1) * spacing.Y;
+        }
+    }
+
+    public void ArrangeLayout()
+    {
+        if (transform is not RectTransform self)
+        {
+            return;
+        }
+
+        var children = ActiveChildren();
+        var cols = Math.Max(1, Columns(children.Count));
+        var usedWidth = cols * cellSize.X + (cols - 1) * spacing.X;
+        var r = self.rect;
+        var free = r.width - padding.horizontal - usedWidth;
+        var column = (int)childAlignment % 3;
+        var startX = r.xMin + padding.left + (column == 1 ? free * 0.5f : column == 2 ? free : 0f);
+        var startY = r.yMax - padding.top;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var x = startX + i % cols * (cellSize.X + spacing.X);
+            var y = startY - i / cols * (cellSize.Y + spacing.Y);
+            PlaceCell(children[i], self, new Vector2(x + cellSize.X * 0.5f, y - cellSize.Y * 0.5f));
+        }
+    }
+
+    private void PlaceCell(RectTransform child, RectTransform self, Vector2 centerInParent)
+    {
+        // Cells hang from the top-left corner so the grid stays put when the parent's height changes.
+        var anchor = new Vector2(0f, 1f);
+        var r = self.rect;
+        var reference = new Vector2(r.xMin, r.yMax);
+        var pos = centerInParent - reference - (new Vector2(0.5f, 0.5f) - child.pivot) * cellSize;
+        if (child.anchorMin != anchor || child.anchorMax != anchor || child.sizeDelta != cellSize || child.anchoredPosition != pos)
+        {
+            child.Set(anchor, anchor, child.pivot, pos, cellSize);
+        }
+    }
+
+    private int Columns(int count) => constraint switch
+    {
+        GridConstraint.FixedColumnCount => Math.Max(1, constraintCount),
+        GridConstraint.FixedRowCount => Math.Max(1, (count + Math.Max(1, constraintCount) - 1) / Math.Max(1, constraintCount)),
+        _ => Math.Max(1, (int)((((transform as RectTransform)?.rect.width ?? 0f) - padding.horizontal + spacing.X) / Math.Max(1f, cellSize.X + spacing.X))),
+    };
+
+    private int CountActive() => ActiveChildren().Count;
+
+    private List<RectTransform> ActiveChildren()
+    {
+        var list = new List<RectTransform>();
+        for (var i = 0; i < transform.childCount; i++)
+        {
+            if (transform.GetChild(i) is RectTransform c && c.gameObject.activeSelf && c.GetComponent<LayoutElement>() is not { ignoreLayout: true })
+            {
+                list.Add(c);
+            }
+        }
+
+        return list;
+    }
+}

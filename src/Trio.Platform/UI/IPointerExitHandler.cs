@@ -1,0 +1,9 @@
+using System.Numerics;
+using Trio.Platform.Objects;
+
+namespace Trio.Platform.UI;
+
+public interface IPointerExitHandler : IEventSystemHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}

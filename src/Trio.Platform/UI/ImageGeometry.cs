@@ -1,0 +1,195 @@
+using System.Numerics;
+using Trio.Platform.Graphics;
+using Trio.Platform.Mathematics;
+
+namespace Trio.Platform.UI;
+
+/// <summary>
+/// The pieces an <see cref="Image"/> is drawn from: one quad (simple), nine (sliced, the
+/// border keeps its size and shrinks only when the rectangle is smaller than both borders),
+/// a clipped quad (horizontal and vertical fills) or a fan of triangles (radial fills).
+/// </summary>
+public static class ImageGeometry
+{
+    public static void Build(Image image, List<UiQuad> into)
+    {
+        into.Clear();
+        var rect = image.DrawRect();
+        var uv = UvRect(image.sprite);
+        if (rect.width <= 0 || rect.height <= 0)
+        {
+            return;
+        }
+
+        switch (image.type)
+        {
+            case ImageType.Sliced when image.hasBorder:
+                Sliced(image, rect, uv, into);
+                break;
+            case ImageType.Filled:
+                Filled(image, rect, uv, into);
+                break;
+            default:
+                into.Add(Quad(rect, uv));
+                break;
+        }
+    }
+
+    /// <summary>The sprite's region in 0..1 texture coordinates (bottom-left origin); the whole texture without a sprite.</summary>
+    public static Rect UvRect(Sprite? sprite)
+    {
+        if (sprite is null)
+        {
+            return new Rect(0, 0, 1, 1);
+        }
+
+        var t = sprite.texture;
+        return new Rect(sprite.rect.x / t.width, sprite.rect.y / t.height, sprite.rect.width / t.width, sprite.rect.height / t.height);
+    }
+
+    public static UiQuad Quad(Rect r, Rect uv) => new(
+        new Vector2(r.xMin, r.yMin), new Vector2(r.xMin, r.yMax), new Vector2(r.xMax, r.yMax), new Vector2(r.xMax, r.yMin),
+        new Vector2(uv.xMin, uv.yMin), new Vector2(uv.xMin, uv.yMax), new Vector2(uv.xMax, uv.yMax), new Vector2(uv.xMax, uv.yMin));
+
+    private static void Sliced(Image image, Rect r, Rect uv, List<UiQuad> into)
+    {
+        var sprite = image.sprite!;
+        var b = sprite.border;
+        var scale = image.pixelsPerUnitMultiplier > 0 ? 1f / image.pixelsPerUnitMultiplier : 1f;
+        var left = b.X * scale;
+        var bottom = b.Y * scale;
+        var right = b.Z * scale;
+        var top = b.W * scale;
+        if (left + right > r.width && left + right > 0)
+        {
+            var k = r.width / (left + right);
+            left *= k;
+            right *= k;
+        }
+
+        if (bottom + top > r.height && bottom + top > 0)
+        {
+            var k = r.height / (bottom + top);
+            bottom *= k;
+            top *= k;
+        }
+
+        float[] xs = { r.xMin, r.xMin + left, r.xMax - right, r.xMax };
+        float[] ys = { r.yMin, r.yMin + bottom, r.yMax - top, r.yMax };
+        var sw = sprite.texture.width;
+        var sh = sprite.texture.height;
+        float[] us = { uv.xMin, uv.xMin + b.X / sw, uv.xMax - b.Z / sw, uv.xMax };
+        float[] vs = { uv.yMin, uv.yMin + b.Y / sh, uv.yMax - b.W / sh, uv.yMax };
+        for (var y = 0; y < 3; y++)
+        {
+            for (var x = 0; x < 3; x++)
+            {
+                if (x == 1 && y == 1 && !image.fillCenter)
+                {
+                    continue;
+                }
+
+                var piece = Rect.MinMaxRect(xs[x], ys[y], xs[x + 1], ys[y + 1]);
+                if (piece.width <= 0 || piece.height <= 0)
+                {
+                    continue;
+                }
+
+                into.Add(Quad(piece, Rect.MinMaxRect(us[x], vs[y], us[x + 1], vs[y + 1])));
+            }
+        }
+    }
+
+    private static void Filled(Image image, Rect r, Rect uv, List<UiQuad> into)
+    {
+        var amount = Math.Clamp(image.fillAmount, 0f, 1f);
+        if (amount <= 0f)
+        {
+            return;
+        }
+
+        switch (image.fillMethod)
+        {
+            case FillMethod.Horizontal:
+                {
+                    var fromRight = image.fillOrigin == 1;
+                    var x0 = fromRight ? r.xMax - r.width * amount : r.xMin;
+                    var x1 = fromRight ? r.xMax : r.xMin + r.width * amount;
+                    into.Add(Quad(Rect.MinMaxRect(x0, r.yMin, x1, r.yMax), Sub(uv, r, Rect.MinMaxRect(x0, r.yMin, x1, r.yMax))));
+                    break;
+                }
+
+            case FillMethod.Vertical:
+                {
+                    var fromTop = image.fillOrigin == 1;
+                    var y0 = fromTop ? r.yMax - r.height * amount : r.yMin;
+                    var y1 = fromTop ? r.yMax : r.yMin + r.height * amount;
+                    into.Add(Quad(Rect.MinMaxRect(r.xMin, y0, r.xMax, y1), Sub(uv, r, Rect.MinMaxRect(r.xMin, y0, r.xMax, y1))));
+                    break;
+                }
+
+            default:
+                Radial(image, r, uv, amount, into);
+                break;
+        }
+    }
+
+    /// <summary>A fan from the centre; the sweep is split at the rectangle's corners so every triangle's outer edge lies on one side.</summary>
+    private static void Radial(Image image, Rect r, Rect uv, float amount, List<UiQuad> into)
+    {
+        // Angles in degrees, counter-clockwise from +X. Origin 0 = bottom, 1 = right, 2 = top, 3 = left (as seen on screen).
+        var start = (image.fillOrigin % 4) switch
+        {
+            1 => 0f,
+            2 => 90f,
+            3 => 180f,
+            _ => 270f,
+        };
+        var sweep = 360f * amount * (image.fillClockwise ? -1f : 1f);
+        var c = r.center;
+        var cornerAngles = new[] { r.max, new Vector2(r.xMin, r.yMax), r.min, new Vector2(r.xMax, r.yMin) }
+            .Select(p => MathF.Atan2(p.Y - c.Y, p.X - c.X) * 180f / MathF.PI).ToArray();
+        var stops = new List<float> { 0f };
+        foreach (var corner in cornerAngles)
+        {
+            for (var k = -2; k <= 2; k++)
+            {
+                var rel = corner + 360f * k - start;
+                if (sweep > 0 ? rel > 0 && rel < sweep : rel < 0 && rel > sweep)
+                {
+                    stops.Add(rel);
+                }
+            }
+        }
+
+        stops.Add(sweep);
+        stops.Sort((a, b) => sweep > 0 ? a.CompareTo(b) : b.CompareTo(a));
+        var uvCenter = Map(uv, r, c);
+        for (var i = 0; i + 1 < stops.Count; i++)
+        {
+            var p0 = Edge(r, start + stops[i]);
+            var p1 = Edge(r, start + stops[i + 1]);
+            into.Add(new UiQuad(c, p0, p1, p1, uvCenter, Map(uv, r, p0), Map(uv, r, p1), Map(uv, r, p1)));
+        }
+    }
+
+    private static Vector2 Edge(Rect r, float degrees)
+    {
+        var a = degrees * MathF.PI / 180f;
+        var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        var half = r.size * 0.5f;
+        var tx = MathF.Abs(d.X) > 1e-6f ? half.X / MathF.Abs(d.X) : float.MaxValue;
+        var ty = MathF.Abs(d.Y) > 1e-6f ? half.Y / MathF.Abs(d.Y) : float.MaxValue;
+        return r.center + d * MathF.Min(tx, ty);
+    }
+
+    private static Vector2 Map(Rect uv, Rect r, Vector2 p) =>
+        new(uv.xMin + (p.X - r.xMin) / r.width * uv.width, uv.yMin + (p.Y - r.yMin) / r.height * uv.height);
+
+    private static Rect Sub(Rect uv, Rect r, Rect piece)
+    {
+        var a = Map(uv, r, piece.min);
+        var b = Map(uv, r, piece.max);
+        return Rect.MinMaxRect(a.X, a.Y, b.X, b.Y);
+    }
+}

@@ -1,0 +1,12 @@
+using System.Numerics;
+using Trio.Platform.Objects;
+
+namespace Trio.Platform.UI;
+
+public enum ImageType
+{
+    Simple = 0,
+    Sliced = 1,
+    Tiled = 2,
+    Filled = 3,
+}
