@@ -4,6 +4,8 @@ using Trio.Desktop.Rendering;
 using Trio.Desktop.Rendering.Scene3D;
 using Trio.Desktop.Rendering.Ui;
 using Trio.Game;
+using Trio.Game.Bridge.Hosts;
+using Trio.Game.Bridge.Hosts.Tcp;
 using Trio.Platform.Devices;
 using Trio.Platform.Loop;
 
@@ -41,7 +43,16 @@ public sealed class GameRunner
             ScreenHeight = options.WindowHeight,
         });
 
-        return options.Headless ? RunHeadless(engine) : RunWindowed(engine);
+        HostBridge.Install(engine);
+        HostBridge.Transport = options.Host is null ? null : new TcpHostClient(options.Host, engine.MainThread);
+        try
+        {
+            return options.Headless ? RunHeadless(engine) : RunWindowed(engine);
+        }
+        finally
+        {
+            HostBridge.Transport = null;
+        }
     }
 
     private int RunHeadless(Engine engine)

@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Net;
+using Trio.Game.Bridge.Hosts.Tcp;
 
 namespace Trio.Desktop.CommandLine;
 
@@ -156,17 +156,8 @@ public static class OptionParser
     }
 
     /// <summary>The protocol has no login, so only this machine's loopback addresses are allowed.</summary>
-    private static string ParseHost(string v)
-    {
-        if (Uri.TryCreate(v, UriKind.Absolute, out var uri) && uri.Scheme == "tcp" && uri.Port is > 0 and <= 65535
-            && uri.AbsolutePath is "" or "/" && string.IsNullOrEmpty(uri.UserInfo)
-            && IPAddress.TryParse(uri.Host.Trim('[', ']'), out var ip) && IPAddress.IsLoopback(ip))
-        {
-            return v;
-        }
-
-        throw new OptionException($"--host takes tcp://127.0.0.1:PORT (a loopback address and a port), not \"{v}\"");
-    }
+    private static string ParseHost(string v) =>
+        TcpHostClient.TryParseAddress(v, out _, out var problem) ? v : throw new OptionException(problem);
 
     private sealed class OptionException : Exception
     {

@@ -1,0 +1,46 @@
+using Trio.Game.Bridge.Hosts;
+using Trio.Game.Bridge.Receiver;
+using Trio.Game.Tests.Platform;
+using Trio.Platform.Objects;
+
+namespace Trio.Game.Tests.Bridge;
+
+/// <summary>A headless engine with a scripted host and a live receiver.</summary>
+public sealed class BridgeRig : IDisposable
+{
+    public BridgeRig(bool withReceiver = true, string? contentRoot = null)
+    {
+        Engine = new TestEngine(contentRoot: contentRoot);
+        Host = new ScriptedHost(Engine.Engine.MainThread);
+        HostBridge.Transport = Host;
+        HostBridge.Install(Engine.Engine);
+        if (withReceiver)
+        {
+            Receiver = new GameObject("ClientIdeMessage").AddComponent<ClientIdeMessage>();
+            Engine.Step();
+        }
+    }
+
+    public TestEngine Engine { get; }
+
+    public ScriptedHost Host { get; }
+
+    public ClientIdeMessage Receiver { get; } = null!;
+
+    public Trio.Platform.Diagnostics.Logger Log => Engine.Engine.Log;
+
+    /// <summary>A host call as it arrives: posted, then delivered at the next frame.</summary>
+    public void Call(string method, string arg)
+    {
+        Host.Answer(method, arg);
+        Engine.Step();
+    }
+
+    public int Errors => Log.ErrorCount;
+
+    public void Dispose()
+    {
+        HostBridge.Transport = null;
+        Engine.Dispose();
+    }
+}

@@ -1,0 +1,135 @@
+using Trio.Game.Bridge.Commands;
+using Trio.Game.Bridge.Receiver;
+
+namespace Trio.Game.Tests.Bridge;
+
+public sealed class CommandChannelTests
+{
+    public static TheoryData<string, Action, string, string> Sends => new()
+    {
+        { "video with test flag", () => ClientIdeSystem.Control(ClientIde.Video, "Brawns", true, _ => { }), "TestADShowVideo", "Brawns" },
+        { "native with test flag", () => ClientIdeSystem.Control(ClientIde.Native, "103", true), "TestADShowNative", "103" },
+        { "test flag off", () => ClientIdeSystem.Control(ClientIde.Native, "101", false), "ADShowNative", "101" },
+        { "name and test flag", () => ClientIdeSystem.Control(ClientIde.Interstitial, true), "TestADInterstitial", "" },
+        { "integer parameter", () => ClientIdeSystem.Control(ClientIde.ReqOperate, 3), "onReqOperate", "3" },
+        { "name alone", () => ClientIdeSystem.Control(ClientIde.Quit), "ADShowQuit", "" },
+        { "audio 1 with resource", () => ClientIdeSystem.Control(ClientIde.PlayMusic, "bgm"), "PlayMusic", "bgm_true_0_0" },
+        { "audio 3 is OpenMusic", () => ClientIdeSystem.Control(ClientIde.SetMusic, "a", false), "OpenMusic", "a_false_0_0" },
+        { "audio times", () => ClientIdeSystem.Control(ClientIde.PauseSound, "s", true, 1.5f, 20f), "PauseSound", "s_true_1.5_20" },
+        { "audio 0 sends the empty name", () => ClientIdeSystem.Control(0), "", "_true_0_0" },
+        { "audio flag form", () => ClientIdeSystem.Control(ClientIde.StopSound, false), "StopSound", "_false_0_0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sends))]
+    public void Each_form_sends_its_name_and_parameter(string form, Action send, string name, string parameter)
+    {
+        using var rig = new BridgeRig();
+        var before = rig.Host.Sent.Count;
+        send();
+        Assert.True(rig.Host.Sent.Count == before + 1, form);
+        Assert.Equal((name, parameter), rig.Host.Sent[^1]);
+    }
+
+    [Fact]
+    public void Log_lines_carry_the_colour_head_of_their_sender_and_audio_writes_none()
+    {
+        using var rig = new BridgeRig();
+        ClientIdeSystem.Control(ClientIde.Native, 101);
+        ClientIdeSystem.Control(ClientIde.ChannelInfo, (ChannelObj _) => { });
+        ClientIdeSystem.Control(ClientIde.YsclVal, (string _) => { });
+        var lines = rig.Log.Lines.Count;
+        ClientIdeSystem.Control(ClientIde.PlayMusic, "bgm");
+
+        Assert.True(rig.Log.Contains("<color=#005aff> ============== Cell: ADShowNative , parame: 101 ============ </color>"));
+        Assert.True(rig.Log.Contains("<color=#fbff00> ============== Cell: onChannelInfo , parame:  ============ </color>"));
+        Assert.True(rig.Log.Contains("<color=#fbff00> ============== Cell: YinSiZhengCeVal , parame: 隐私政策内容 ============ </color>"));
+        Assert.Equal(lines, rig.Log.Lines.Count);
+    }
+
+    [Theory]
+    [InlineData("onInstallShortcut", false, 1, false)]
+    [InlineData("onInstallShortcut", true, 1, false)]
+    [InlineData("onHasShortcutInstalled", false, 1, false)]
+    [InlineData("isStartupByShortcut", true, 1, false)]
+    [InlineData("ADShowVideo", false, 0, true)]
+    [InlineData("TestADShowVideo", true, 0, true)]
+    [InlineData("onLogout", false, 0, false)]
+    [InlineData("onLogout", true, 0, false)]
+    public void Flag_callbacks_are_routed_by_name(string name, bool withParameter, int queued, bool pending)
+    {
+        using var rig = new BridgeRig();
+        Action<bool> callback = _ => { };
+        if (withParameter)
+        {
+            ClientIdeSystem.Control(name, "", callback);
+        }
+        else
+        {
+            ClientIdeSystem.Control(name, callback);
+        }
+
+        Assert.Equal((name, ""), rig.Host.Sent[^1]);
+        Assert.Equal(queued, rig.Receiver.ActionBool.Count);
+        Assert.Equal(pending, rig.Receiver.Action is not null);
+    }
+
+    [Fact]
+    public void A_newer_video_request_replaces_the_unanswered_one()
+    {
+        using var rig = new BridgeRig();
+        var heard = new List<string>();
+        ClientIdeSystem.Control(ClientIde.Video, "Coins", true, ok => heard.Add("first " + ok));
+        ClientIdeSystem.Control(ClientIde.Video, "Brawns", true, ok => heard.Add("second " + ok));
+        rig.Call("callMsg", "ok");
+        rig.Call("callMsg", "ok");
+
+        Assert.Equal(new[] { "second True" }, heard);
+    }
+
+    [Theory]
+    [InlineData("callMsg", "", null)]
+    [InlineData("callMsg", "ok", true)]
+    [InlineData("callFail", "", false)]
+    [InlineData("callFail", "no fill", false)]
+    public void Video_results(string method, string arg, bool? expected)
+    {
+        using var rig = new BridgeRig();
+        bool? heard = null;
+        ClientIdeSystem.Control(ClientIde.Video, "item", true, ok => heard = ok);
+        rig.Call(method, arg);
+
+        Assert.Equal(expected, heard);
+        Assert.Equal(expected is null, rig.Receiver.Action is not null);
+    }
+
+    [Fact]
+    public void Shortcut_answers_serve_the_oldest_request_and_only_exact_true_is_yes()
+    {
+        using var rig = new BridgeRig();
+        var heard = new List<string>();
+        ClientIdeSystem.Control(ClientIde.hasShortcut, (bool b) => heard.Add("has " + b));
+        ClientIdeSystem.Control(ClientIde.installShortcut, (bool b) => heard.Add("install " + b));
+        rig.Call("callBool", "True");
+        rig.Call("callBool", "true");
+        rig.Call("callBool", "true");
+
+        Assert.Equal(new[] { "has False", "install True" }, heard);
+    }
+
+    [Fact]
+    public void A_host_that_fails_is_logged_and_the_callback_stays_parked()
+    {
+        using var rig = new BridgeRig();
+        Trio.Game.Bridge.Hosts.HostBridge.Transport = new ThrowingHost();
+        ClientIdeSystem.Control(ClientIde.ChannelInfo, (ChannelObj _) => { });
+
+        Assert.Single(rig.Receiver.ActionCh);
+        Assert.True(rig.Log.Contains("the host failed on \"onChannelInfo\""));
+    }
+
+    private sealed class ThrowingHost : Trio.Game.Bridge.Hosts.IHostTransport
+    {
+        public void ClientCell(string name, string parameter) => throw new InvalidOperationException("no such method");
+    }
+}

@@ -1,0 +1,196 @@
+using Trio.Game.Bridge.Commands;
+using Trio.Game.Bridge.Receiver;
+using Trio.Platform.Objects;
+
+namespace Trio.Game.Tests.Bridge;
+
+public sealed class ReceiverTests
+{
+    private static List<ChannelObj> RequestChannel(int times = 1)
+    {
+        var answers = new List<ChannelObj>();
+        for (var i = 0; i < times; i++)
+        {
+            ClientIdeSystem.Control(ClientIde.ChannelInfo, (ChannelObj c) => answers.Add(c));
+        }
+
+        return answers;
+    }
+
+    [Fact]
+    public void An_empty_configuration_answers_with_the_values_set_at_creation()
+    {
+        using var rig = new BridgeRig();
+        var answers = RequestChannel();
+        rig.Call("callChannel", "");
+
+        var c = Assert.Single(answers);
+        Assert.Equal(Channel.Null, c.initChannel);
+        Assert.Equal(ChannelObj.Platform.Null, c.platform);
+        Assert.Equal("", c.mail);
+        Assert.Equal(0, c.safeSize);
+        Assert.False(c.moreGames || c.ysclBtn || c.showMail || c.showAdIcon || c.showLogout || c.showExit || c.showSideCard);
+        Assert.True(rig.Log.Contains("使用默认参数"));
+    }
+
+    [Fact]
+    public void Absent_keys_take_their_defaults_so_one_message_resets_the_others()
+    {
+        using var rig = new BridgeRig();
+        var answers = RequestChannel(2);
+        rig.Call("callChannel", """{"channelName":"vivo","platform":"Android","moreGames":true,"mail":"a@b.c","safeSize":40,"AGE":2}""");
+        rig.Call("callChannel", """{"channelName":"oppo","showExit":true}""");
+
+        var c = answers[1];
+        Assert.Equal(Channel.oppo, c.initChannel);
+        Assert.True(c.showExit);
+        Assert.False(c.moreGames || c.ysclBtn || c.showMail || c.showAdIcon || c.showLogout || c.showSideCard);
+        Assert.Equal(ChannelObj.Platform.Null, c.platform);
+        Assert.Equal(("", 0, 0), (c.mail, c.safeSize, c.AGE));
+        Assert.Equal((Channel.vivo, "a@b.c", 40), (answers[0].initChannel, answers[0].mail, answers[0].safeSize));
+    }
+
+    [Fact]
+    public void Entrance_flags_are_parsed_and_a_bad_piece_is_false_with_one_error()
+    {
+        using var rig = new BridgeRig();
+        var answers = RequestChannel();
+        var errors = rig.Errors;
+        rig.Call("callChannel", """{"entrance":"true_ False _x"}""");
+
+        Assert.Equal(new[] { true, false, false }, Assert.Single(answers).entranceArr);
+        Assert.Equal(errors + 1, rig.Errors);
+        Assert.True(rig.Log.Contains("无法将字符串 'x' 转换为布尔值"));
+        Assert.Empty(ClientIdeMessage.StringToBoolList("", '_'));
+    }
+
+    [Fact]
+    public void Two_requests_and_one_answer_leave_the_second_waiting()
+    {
+        using var rig = new BridgeRig();
+        var answers = RequestChannel(2);
+        rig.Call("callChannel", "");
+
+        Assert.Single(answers);
+        Assert.Single(rig.Receiver.ActionCh);
+        rig.Call("callChannel", "");
+        Assert.Equal(2, answers.Count);
+        rig.Call("callChannel", "");
+        Assert.Equal(2, answers.Count);
+    }
+
+    [Theory]
+    [InlineData("""{"channelName":"vivo","mail":"m","moreGames":1,"ysclBtn":true}""", Channel.vivo, "m")]
+    [InlineData("""{"channelName":"vivo","mail":"m","platform":"android","showSideCard":true}""", Channel.vivo, "m")]
+    [InlineData("""{"channelName":"5","mail":"m"}""", Channel.test, "old")]
+    [InlineData("""{"channelName":"vivo, oppo"}""", Channel.test, "old")]
+    [InlineData("""{"channelName":"vivo","safeSize":"40","AGE":3}""", Channel.vivo, "")]
+    [InlineData("""{"channelName":"vivo","safeSize":4.5}""", Channel.vivo, "")]
+    [InlineData("""[1, 2]""", Channel.test, "old")]
+    [InlineData("""{"channelName":""", Channel.test, "old")]
+    [InlineData("not json at all", Channel.test, "old")]
+    public void A_bad_value_stops_at_its_key_and_answers_nothing(string message, Channel channel, string mail)
+    {
+        using var rig = new BridgeRig();
+        rig.Call("callChannel", """{"channelName":"test","mail":"old","ysclBtn":false,"showSideCard":false,"AGE":7}""");
+        var answers = RequestChannel();
+        var errors = rig.Errors;
+        rig.Call("callChannel", message);
+
+        Assert.Empty(answers);
+        Assert.Equal(errors + 1, rig.Errors);
+        var r = rig.Receiver;
+        Assert.Equal((channel, mail), (r.initChannel, r.mail));
+        Assert.False(r.ysclBtn || r.showSideCard);
+        Assert.Equal(7, r.AGE);
+    }
+
+    [Fact]
+    public void Answers_with_empty_queues_or_slots_are_ignored()
+    {
+        using var rig = new BridgeRig();
+        var errors = rig.Errors;
+        foreach (var (method, arg) in new[] { ("callMsg", "ok"), ("callFail", "x"), ("callBool", "true"), ("callYSVal", "t"), ("callAbPath", "[]"), ("callChannel", "") })
+        {
+            rig.Call(method, arg);
+        }
+
+        Assert.Equal(errors, rig.Errors);
+    }
+
+    [Fact]
+    public void Privacy_text_and_path_list_results()
+    {
+        using var rig = new BridgeRig();
+        var texts = new List<string>();
+        List<string>? paths = null;
+        ClientIdeSystem.Control(ClientIde.YsclVal, (string t) => texts.Add(t));
+        ClientIdeSystem.Control(ClientIde.ABPath, (List<string> p) => paths = p);
+        rig.Call("callYSVal", "");
+        rig.Call("callYSVal", "again");
+        rig.Call("callAbPath", "not a list");
+        Assert.Null(paths);
+        rig.Call("callAbPath", """["a/b", "c"]""");
+
+        Assert.Equal(new[] { "" }, texts);
+        Assert.True(rig.Log.Contains("没有接收到参数"));
+        Assert.Equal(new[] { "a/b", "c" }, paths);
+        Assert.Equal(("YinSiZhengCeVal", ""), rig.Host.Sent.First(c => c.Name == "YinSiZhengCeVal"));
+    }
+
+    [Fact]
+    public void A_second_receiver_destroys_itself_and_the_first_keeps_its_callbacks()
+    {
+        using var rig = new BridgeRig();
+        var answers = RequestChannel();
+        var second = new GameObject("ClientIdeMessage 2").AddComponent<ClientIdeMessage>();
+        rig.Engine.Step();
+        rig.Call("callChannel", "");
+
+        Assert.True(second == null);
+        Assert.Same(rig.Receiver, ClientIdeMessage.Instance);
+        Assert.Single(answers);
+        Assert.Single(rig.Host.SentNames, n => n == "onReady");
+        Assert.True(rig.Log.Contains("销毁自身"));
+    }
+
+    [Theory]
+    [InlineData("Boot")]
+    [InlineData("Other")]
+    public void Every_start_path_has_one_receiver_that_said_onReady_first_and_survives_scene_loads(string scene)
+    {
+        var repo = Trio.Platform.Loop.EngineOptions.FindContentRoot(AppContext.BaseDirectory);
+        using var content = new Trio.Game.Tests.Platform.ContentFixture()
+            .With("Host/ClientIdeMessage.json", File.ReadAllText(Path.Combine(repo, "Host/ClientIdeMessage.json")))
+            .With("Scenes/Boot.json", File.ReadAllText(Path.Combine(repo, "Scenes/Boot.json")))
+            .With("Scenes/Other.json", """{"name": "Other", "roots": [{"name": "Nothing"}]}""")
+            .With("Scenes/build.json", """{"scenes": ["Boot", "Other"]}""");
+        using var rig = new BridgeRig(withReceiver: false, contentRoot: content.Root);
+        Assert.True(rig.Engine.Host.Boot(scene));
+        rig.Engine.Step();
+
+        var receiver = ClientIdeMessage.Instance;
+        Assert.NotNull(receiver);
+        Assert.Equal("onReady", rig.Host.SentNames.First());
+        Assert.Equal(1080, receiver.width);
+
+        Trio.Platform.Scenes.SceneManager.LoadScene(scene == "Boot" ? "Other" : "Boot");
+        rig.Engine.Step(2);
+        Assert.Same(receiver, ClientIdeMessage.Instance);
+        Assert.Single(GameObject.FindObjectsOfType<ClientIdeMessage>(true));
+        Assert.Single(rig.Host.SentNames, n => n == "onReady");
+    }
+
+    [Theory]
+    [InlineData(1080, 2400, 6.25f, 0f)]
+    [InlineData(1536, 2048, 5f, 1f)]
+    [InlineData(1080, 1920, 5f, 1f)]
+    public void Camera_and_canvas_fit_figures(int w, int h, float size, float match)
+    {
+        var r = (float)w / h;
+        const float D = 1080f / 1920f;
+
+        Assert.Equal(size, ClientIdeMessage.FitOrthographicSize(5f, D, r), 3);
+        Assert.Equal(match, ClientIdeMessage.FitCanvasMatch(D, r));
+    }
+}
