@@ -1,7 +1,7 @@
 namespace Trio.Game.Framework.Tween.Kinds;
 
 /// <summary>Flies a transform along a bowed curve whose end tracks a moving target.</summary>
-public sealed class TweenCaseBezierTransfomFollow : TweenCaseFunction<Transform, Transform>
+public sealed class TweenCaseBezierTransfomFollow : TweenCaseComponentFunction<Transform, Transform>
 {
     private readonly Vector3 startPosition;
     private readonly Vector3 control1;
@@ -10,13 +10,10 @@ public sealed class TweenCaseBezierTransfomFollow : TweenCaseFunction<Transform,
     public TweenCaseBezierTransfomFollow(Transform transform, Transform target, float upOffset, float rightOffset)
         : base(transform, target)
     {
-        parentObject = transform.gameObject;
         startValue = transform;
         startPosition = transform.position;
         (control1, control2) = Bezier.ControlPoints(startPosition, target.position, upOffset, rightOffset);
     }
-
-    public override bool Validate() => OwnerExists;
 
     public override void Invoke(float deltaTime) =>
         tweenObject.position = Bezier.Evaluate(startPosition, control1, control2, resultValue.position, easeFunction(state));

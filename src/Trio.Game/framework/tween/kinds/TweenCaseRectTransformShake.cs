@@ -1,18 +1,15 @@
 namespace Trio.Game.Framework.Tween.Kinds;
 
 /// <summary>Jitters a UI rectangle around its anchored position, growing with the eased progress, and puts it back at the end.</summary>
-public sealed class TweenCaseRectTransformShake : TweenCaseFunction<RectTransform, float>
+public sealed class TweenCaseRectTransformShake : TweenCaseComponentFunction<RectTransform, float>
 {
     public TweenCaseRectTransformShake(RectTransform transform, float magnitude)
         : base(transform, magnitude)
     {
-        parentObject = transform.gameObject;
         startPosition = transform.anchoredPosition;
     }
 
     public Vector2 startPosition { get; }
-
-    public override bool Validate() => OwnerExists;
 
     public override void Invoke(float deltaTime) =>
         tweenObject.anchoredPosition = startPosition + InsideUnitCircle() * (resultValue * easeFunction(state));

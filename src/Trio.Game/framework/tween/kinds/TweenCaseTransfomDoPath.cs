@@ -1,7 +1,7 @@
 namespace Trio.Game.Framework.Tween.Kinds;
 
 /// <summary>Moves a transform through a list of world points, spending time on each leg in proportion to its length.</summary>
-public sealed class TweenCaseTransfomDoPath : TweenCaseFunction<Transform, Vector3[]>
+public sealed class TweenCaseTransfomDoPath : TweenCaseComponentFunction<Transform, Vector3[]>
 {
     // For each point, the share of the whole path's length that ends there (the last is 1).
     private readonly float[] progressAtPoint;
@@ -10,7 +10,6 @@ public sealed class TweenCaseTransfomDoPath : TweenCaseFunction<Transform, Vecto
         : base(transform, path)
     {
         ArgumentNullException.ThrowIfNull(path);
-        parentObject = transform.gameObject;
         startPosition = transform.position;
         startValue = path;
         progressAtPoint = new float[path.Length];
@@ -35,8 +34,6 @@ public sealed class TweenCaseTransfomDoPath : TweenCaseFunction<Transform, Vecto
     }
 
     public Vector3 startPosition { get; }
-
-    public override bool Validate() => OwnerExists;
 
     public override void Invoke(float deltaTime)
     {

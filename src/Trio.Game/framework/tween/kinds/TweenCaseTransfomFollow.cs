@@ -1,7 +1,7 @@
 namespace Trio.Game.Framework.Tween.Kinds;
 
 /// <summary>Chases a target at a fixed speed and completes once within the minimum distance of it.</summary>
-public sealed class TweenCaseTransfomFollow : TweenCaseFunction<Transform, Transform>
+public sealed class TweenCaseTransfomFollow : TweenCaseComponentFunction<Transform, Transform>
 {
     private readonly float speed;
     private readonly float sqrMinimumDistance;
@@ -9,7 +9,6 @@ public sealed class TweenCaseTransfomFollow : TweenCaseFunction<Transform, Trans
     public TweenCaseTransfomFollow(Transform transform, Transform target, float speed, float minimumDistance)
         : base(transform, target)
     {
-        parentObject = transform.gameObject;
         startValue = transform;
         this.speed = speed;
         sqrMinimumDistance = minimumDistance * minimumDistance;

@@ -1,7 +1,7 @@
 namespace Trio.Game.Framework.Tween.Kinds;
 
 /// <summary>Turns a transform, by a spherical blend, to look at a world point.</summary>
-public sealed class TweenCaseTransfomLookAt : TweenCaseFunction<Transform, Vector3>
+public sealed class TweenCaseTransfomLookAt : TweenCaseComponentFunction<Transform, Vector3>
 {
     private readonly Quaternion startRotation;
     private readonly Quaternion resultRotation;
@@ -9,13 +9,10 @@ public sealed class TweenCaseTransfomLookAt : TweenCaseFunction<Transform, Vecto
     public TweenCaseTransfomLookAt(Transform transform, Vector3 worldPoint)
         : base(transform, worldPoint)
     {
-        parentObject = transform.gameObject;
         startValue = transform.position;
         startRotation = transform.rotation;
         resultRotation = Rotation.LookRotation(worldPoint - startValue, Vector3.UnitY);
     }
-
-    public override bool Validate() => OwnerExists;
 
     public override void Invoke(float deltaTime) =>
         tweenObject.rotation = Quaternion.Slerp(startRotation, resultRotation, Mathf.Clamp01(easeFunction(state)));

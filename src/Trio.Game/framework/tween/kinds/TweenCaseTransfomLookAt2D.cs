@@ -1,7 +1,7 @@
 namespace Trio.Game.Framework.Tween.Kinds;
 
 /// <summary>Turns a flat object about z until its chosen axis points at a world point.</summary>
-public sealed class TweenCaseTransfomLookAt2D : TweenCaseFunction<Transform, Vector3>
+public sealed class TweenCaseTransfomLookAt2D : TweenCaseComponentFunction<Transform, Vector3>
 {
     private readonly float startZ;
     private readonly float resultZ;
@@ -9,7 +9,6 @@ public sealed class TweenCaseTransfomLookAt2D : TweenCaseFunction<Transform, Vec
     public TweenCaseTransfomLookAt2D(Transform transform, Vector3 worldPoint, LookAtType type)
         : base(transform, worldPoint)
     {
-        parentObject = transform.gameObject;
         startValue = transform.eulerAngles;
         startZ = startValue.Z;
         var direction = worldPoint - transform.position;
@@ -31,8 +30,6 @@ public sealed class TweenCaseTransfomLookAt2D : TweenCaseFunction<Transform, Vec
         Right = 1,
         Forward = 2,
     }
-
-    public override bool Validate() => OwnerExists;
 
     public override void Invoke(float deltaTime) =>
         tweenObject.eulerAngles = new Vector3(0f, 0f, startZ + (resultZ - startZ) * easeFunction(state));

@@ -1,7 +1,7 @@
 namespace Trio.Game.Framework.Tween.Kinds;
 
 /// <summary>Breathes a transform's uniform scale between two values until killed; <c>duration</c> is the half period.</summary>
-public sealed class TweenCaseTransfomPingPongScale : TweenCaseFunction<Transform, float>
+public sealed class TweenCaseTransfomPingPongScale : TweenCaseComponentFunction<Transform, float>
 {
     private readonly float minValue;
     private readonly float maxValue;
@@ -14,7 +14,6 @@ public sealed class TweenCaseTransfomPingPongScale : TweenCaseFunction<Transform
     public TweenCaseTransfomPingPongScale(Transform transform, float minValue, float maxValue, float duration, Ease.Type positiveScaleEasing, Ease.Type negativeScaleEasing)
         : base(transform, minValue)
     {
-        parentObject = transform.gameObject;
         startValue = transform.localScale.X;
         this.minValue = minValue;
         this.maxValue = maxValue;
@@ -23,8 +22,6 @@ public sealed class TweenCaseTransfomPingPongScale : TweenCaseFunction<Transform
         negativeEase = Ease.GetFunction(negativeScaleEasing);
         delay = float.MaxValue;
     }
-
-    public override bool Validate() => OwnerExists;
 
     public override void Invoke(float deltaTime)
     {

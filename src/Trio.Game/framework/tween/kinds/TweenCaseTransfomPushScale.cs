@@ -1,7 +1,7 @@
 namespace Trio.Game.Framework.Tween.Kinds;
 
 /// <summary>A two-stage scale (a push out, then a settle), each stage with its own duration and easing.</summary>
-public sealed class TweenCaseTransfomPushScale : TweenCaseFunction<Transform, Vector3>
+public sealed class TweenCaseTransfomPushScale : TweenCaseComponentFunction<Transform, Vector3>
 {
     private readonly Vector3 firstScaleValue;
     private readonly float firstTime;
@@ -11,7 +11,6 @@ public sealed class TweenCaseTransfomPushScale : TweenCaseFunction<Transform, Ve
     public TweenCaseTransfomPushScale(Transform transform, Vector3 firstScale, Vector3 secondScale, float firstScaleTime, float secondScaleTime, Ease.Type firstScaleEasing, Ease.Type secondScaleEasing)
         : base(transform, secondScale)
     {
-        parentObject = transform.gameObject;
         startValue = transform.localScale;
         firstScaleValue = firstScale;
         firstTime = firstScaleTime;
@@ -19,8 +18,6 @@ public sealed class TweenCaseTransfomPushScale : TweenCaseFunction<Transform, Ve
         this.secondScaleEasing = secondScaleEasing;
         delay = firstScaleTime + secondScaleTime;
     }
-
-    public override bool Validate() => OwnerExists;
 
     public override void Invoke(float deltaTime)
     {

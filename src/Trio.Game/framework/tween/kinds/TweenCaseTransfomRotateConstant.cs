@@ -1,12 +1,12 @@
 namespace Trio.Game.Framework.Tween.Kinds;
 
 /// <summary>Spins a transform at a constant rate for its duration, by the frame's scaled step whatever its pass.</summary>
-public sealed class TweenCaseTransfomRotateConstant : TweenCaseFunction<Transform, Vector3>
+public sealed class TweenCaseTransfomRotateConstant : TweenCaseComponentFunction<Transform, Vector3>
 {
     public TweenCaseTransfomRotateConstant(Transform transform, Vector3 rotationPerSecond)
-        : base(transform, rotationPerSecond) => parentObject = transform.gameObject;
-
-    public override bool Validate() => OwnerExists;
+        : base(transform, rotationPerSecond)
+    {
+    }
 
     public override void Invoke(float deltaTime) => tweenObject.Rotate(resultValue * Time.deltaTime);
 

@@ -1,18 +1,15 @@
 namespace Trio.Game.Framework.Tween.Kinds;
 
 /// <summary>Jitters a transform around where it stood, growing with the eased progress, and puts it back at the end.</summary>
-public sealed class TweenCaseTransfomShake : TweenCaseFunction<Transform, float>
+public sealed class TweenCaseTransfomShake : TweenCaseComponentFunction<Transform, float>
 {
     public TweenCaseTransfomShake(Transform transform, float magnitude)
         : base(transform, magnitude)
     {
-        parentObject = transform.gameObject;
         startPosition = transform.position;
     }
 
     public Vector3 startPosition { get; }
-
-    public override bool Validate() => OwnerExists;
 
     public override void Invoke(float deltaTime) =>
         tweenObject.position = startPosition + CosmeticRandom.onUnitSphere * (resultValue * easeFunction(state));

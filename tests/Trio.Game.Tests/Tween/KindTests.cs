@@ -1,0 +1,280 @@
+using System.Numerics;
+using Trio.Game.Framework.Tween;
+using Trio.Game.Framework.Tween.Kinds;
+using Trio.Platform.Mathematics;
+using Trio.Platform.Objects;
+using TweenScheduler = Trio.Game.Framework.Tween.Tween;
+
+namespace Trio.Game.Tests.Tween;
+
+public class KindTests
+{
+    [Theory]
+    [InlineData("MoveY", 1)]
+    [InlineData("LocalMoveZ", 2)]
+    [InlineData("ScaleX", 0)]
+    public void Single_axis_tweens_leave_the_other_axes_to_other_code(string kind, int axis)
+    {
+        using var f = new TweenFixture();
+        var parent = f.NewObject("Parent");
+        parent.position = new Vector3(0f, 5f, 0f);
+        var t = f.NewObject();
+        t.SetParent(parent, false);
+        t.localScale = Vector3.Zero;
+        _ = kind switch
+        {
+            "MoveY" => t.DOMoveY(9f, 1f),
+            "LocalMoveZ" => t.DOLocalMoveZ(4f, 1f),
+            _ => t.DOScaleX(4f, 1f),
+        };
+        Vector3 Read() => kind switch
+        {
+            "MoveY" => t.position,
+            "LocalMoveZ" => t.localPosition,
+            _ => t.localScale,
+        };
+
+        f.Step(30);
+        var half = kind == "MoveY" ? 7f : 2f;
+        Assert.Equal(half, Read()[axis], 3);
+
+        // Another axis changed meanwhile is kept.
+        var other = (axis + 1) % 3;
+        if (kind == "ScaleX")
+        {
+            t.localScale = t.localScale with { Y = 7f };
+        }
+        else
+        {
+            t.localPosition = other == 0 ? t.localPosition with { X = 7f } : t.localPosition with { Z = 7f };
+        }
+
+        f.Step(31);
+        Assert.Equal(kind == "MoveY" ? 9f : 4f, Read()[axis]);
+        Assert.Equal(7f, kind == "ScaleX" ? t.localScale.Y : other == 0 ? t.localPosition.X : t.localPosition.Z);
+    }
+
+    [Fact]
+    public void Euler_rotation_turns_through_full_circles()
+    {
+        using var f = new TweenFixture();
+        var t = f.NewObject();
+        t.DOLocalRotate(new Vector3(0f, 0f, 720f), 1f);
+        f.Step(6);
+        Assert.Equal(72f, t.localEulerAngles.Z, 1);
+        f.Step(12);
+        Assert.Equal(216f, t.localEulerAngles.Z, 1);
+        f.Step(43);
+        Assert.Equal(0f, Rotation.Angle(t.localRotation, Quaternion.Identity), 2);
+    }
+
+    [Fact]
+    public void Local_euler_rotation_stops_when_its_object_is_switched_off()
+    {
+        using var f = new TweenFixture();
+        var t = f.NewObject();
+        var tween = t.DOLocalRotate(new Vector3(0f, 90f, 0f), 1f);
+        f.Step(3);
+        t.gameObject.SetActive(false);
+        f.Step();
+        Assert.False(tween.isActive);
+        Assert.False(tween.isCompleted);
+    }
+
+    [Fact]
+    public void Path_spends_time_on_each_leg_by_its_length()
+    {
+        using var f = new TweenFixture();
+        var t = f.NewObject();
+        t.DoPath(new[] { new Vector3(3f, 0f, 0f), new Vector3(3f, 1f, 0f) }, 1f);
+        f.Step(30);
+        Assert.Equal(new Vector3(2f, 0f, 0f), t.position, new Near(1e-3f));
+        f.Step(21);
+        Assert.Equal(new Vector3(3f, 0.4f, 0f), t.position, new Near(0.02f));
+        f.Step(10);
+        Assert.Equal(new Vector3(3f, 1f, 0f), t.position);
+    }
+
+    [Fact]
+    public void Push_scale_goes_out_then_settles_with_its_own_easings()
+    {
+        using var f = new TweenFixture();
+        var t = f.NewObject();
+        var tween = t.DOPushScale(1.5f, 1f, 0.25f, 0.5f, Ease.Type.Linear, Ease.Type.QuadIn);
+        Assert.Equal(0.75f, tween.delay);
+        f.Step(15);
+        Assert.Equal(1.5f, t.localScale.X, 3);
+        f.Step(15);
+        Assert.Equal(1.5f - 0.5f * 0.25f, t.localScale.X, 3);
+        f.Step(16);
+        Assert.Equal(Vector3.One, t.localScale);
+    }
+
+    [Fact]
+    public void Ping_pong_scale_breathes_until_killed()
+    {
+        using var f = new TweenFixture();
+        var t = f.NewObject();
+        var tween = t.DOPingPongScale(1f, 2f, 0.5f);
+        f.Step(15);
+        Assert.Equal(1.5f, t.localScale.X, 2);
+        f.Step(15);
+        Assert.Equal(2f, t.localScale.X, 1);
+        f.Step(15);
+        Assert.Equal(1.5f, t.localScale.X, 2);
+        f.Step(15 + 600);
+        Assert.True(tween.isActive);
+        tween.Kill();
+        f.Step();
+        Assert.Equal(0, TweenScheduler.CountOf(TweenType.PerFrame));
+    }
+
+    [Fact]
+    public void Shakes_stay_within_their_magnitude_and_end_where_they_began()
+    {
+        using var f = new TweenFixture();
+        var t = f.NewObject();
+        t.position = new Vector3(1f, 2f, 3f);
+        var rect = new GameObject("Rect", true).GetComponent<RectTransform>()!;
+        rect.anchoredPosition = new Vector2(5f, 5f);
+        t.DOShake(0.5f, 0.5f);
+        rect.DOAnchoredPositionShake(10f, 0.5f);
+        var moved = false;
+        for (var i = 0; i < 29; i++)
+        {
+            f.Step();
+            Assert.True(Vector3.Distance(t.position, new Vector3(1f, 2f, 3f)) <= 0.5001f);
+            Assert.True(Vector2.Distance(rect.anchoredPosition, new Vector2(5f, 5f)) <= 10.001f);
+            moved |= t.position != new Vector3(1f, 2f, 3f);
+        }
+
+        Assert.True(moved);
+        f.Step(2);
+        Assert.Equal(new Vector3(1f, 2f, 3f), t.position);
+        Assert.Equal(new Vector2(5f, 5f), rect.anchoredPosition);
+    }
+
+    [Fact]
+    public void Bezier_move_bows_upward_and_lands_exactly()
+    {
+        using var f = new TweenFixture();
+        var t = f.NewObject();
+        var end = new Vector3(4f, 0f, 0f);
+        t.DOBezierMove(end, 2f, 0f, 1f);
+        f.Step(30);
+        Assert.True(t.position.Y > 1f, $"y {t.position.Y}");
+        f.Step(31);
+        Assert.Equal(end, t.position);
+    }
+
+    [Fact]
+    public void Follow_chases_a_moving_target_until_close_enough()
+    {
+        using var f = new TweenFixture();
+        var mover = f.NewObject("Mover");
+        var target = f.NewObject("Target");
+        target.position = new Vector3(10f, 0f, 0f);
+        var arrived = false;
+        mover.DoFollow(target, 6f, 0.1f).OnComplete(() => arrived = true);
+        f.Step(30);
+        Assert.Equal(3f, mover.position.X, 3);
+        target.position = new Vector3(4f, 3f, 0f);
+        f.Step(60);
+        Assert.True(arrived);
+        Assert.Equal(target.position, mover.position);
+    }
+
+    [Theory]
+    [InlineData(TweenCaseTransfomLookAt2D.LookAtType.Right, 90f)]
+    [InlineData(TweenCaseTransfomLookAt2D.LookAtType.Up, 0f)]
+    public void Look_at_2d_turns_about_z_to_the_point(TweenCaseTransfomLookAt2D.LookAtType type, float angle)
+    {
+        using var f = new TweenFixture();
+        var t = f.NewObject();
+        t.DOLookAt2D(new Vector3(0f, 5f, 0f), type, 0.5f);
+        f.Step(31);
+        Assert.Equal(angle, t.eulerAngles.Z, 2);
+    }
+
+    [Fact]
+    public void Look_at_turns_the_forward_axis_to_the_point()
+    {
+        using var f = new TweenFixture();
+        var t = f.NewObject();
+        t.DOLookAt(new Vector3(5f, 0f, 0f), 0.5f);
+        f.Step(31);
+        Assert.Equal(Vector3.UnitX, t.forward, new Near(1e-4f));
+    }
+
+    [Fact]
+    public void Constant_rotation_turns_by_rate_times_the_frame_step()
+    {
+        using var f = new TweenFixture();
+        var t = f.NewObject();
+        t.DORotateConstant(new Vector3(0f, 60f, 0f), 1f);
+        f.Step(30);
+        Assert.Equal(30f, t.eulerAngles.Y, 2);
+    }
+
+    [Fact]
+    public void Rect_tweens_move_and_resize()
+    {
+        using var f = new TweenFixture();
+        var rect = new GameObject("Rect", true).GetComponent<RectTransform>()!;
+        rect.sizeDelta = new Vector2(100f, 50f);
+        rect.anchoredPosition = new Vector2(1f, 2f);
+        rect.DOSizeScale(2f, 0.5f);
+        rect.DOAnchoredPositionY(10f, 0.5f);
+        f.Step(31);
+        Assert.Equal(new Vector2(200f, 100f), rect.sizeDelta);
+        Assert.Equal(new Vector2(1f, 10f), rect.anchoredPosition);
+    }
+
+    [Fact]
+    public void Value_callbacks_get_every_step_and_the_exact_end()
+    {
+        using var f = new TweenFixture();
+        var floats = new List<float>();
+        Color last = default;
+        var actionFactors = new List<float>();
+        TweenScheduler.DoFloat(0f, 10f, 0.1f, floats.Add);
+        TweenScheduler.DoColor(Color.black, Color.white, 0.1f, c => last = c);
+        new object().DOAction<int>((a, b, e) => actionFactors.Add(e), 0, 5, 0.1f).SetEasing(Ease.Type.QuadIn);
+        f.Step(10);
+        Assert.Equal(7, floats.Count);
+        Assert.Equal(10f, floats[^1]);
+        Assert.Equal(10f * 3f / 6f, floats[2], 3);
+        Assert.Equal(Color.white, last);
+        Assert.Equal(1f, actionFactors[^1]);
+        Assert.Equal(0.25f, actionFactors[2], 3);
+    }
+
+    [Fact]
+    public void Condition_tween_runs_until_its_callback_ends_it()
+    {
+        using var f = new TweenFixture();
+        var steps = 0;
+        var done = false;
+        TweenScheduler.DoWaitForCondition(tween =>
+        {
+            if (++steps == 5)
+            {
+                tween.Complete();
+            }
+        }).OnComplete(() => done = true);
+        f.Step(20);
+        Assert.Equal(5, steps);
+        Assert.True(done);
+    }
+
+    private sealed class Near(float tolerance) : IEqualityComparer<Vector3>, IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector3 x, Vector3 y) => Vector3.Distance(x, y) <= tolerance;
+
+        public bool Equals(Vector2 x, Vector2 y) => Vector2.Distance(x, y) <= tolerance;
+
+        public int GetHashCode(Vector3 obj) => 0;
+
+        public int GetHashCode(Vector2 obj) => 0;
+    }
+}
