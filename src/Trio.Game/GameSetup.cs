@@ -1,4 +1,6 @@
+using Trio.Game.Core;
 using Trio.Game.Core.Levels;
+using Trio.Game.Framework.Settings;
 using Trio.Platform.Content;
 
 namespace Trio.Game;
@@ -10,5 +12,7 @@ public static class GameSetup
     {
         ComponentRegistry.RegisterAssembly(typeof(GameSetup).Assembly);
         LevelLoader.Register();
+        PrefsSettingsLoader.Register();
+        JsonRecordLoader.Register<GameSettings>();
     }
 }

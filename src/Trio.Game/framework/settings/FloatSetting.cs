@@ -1,0 +1,4 @@
+namespace Trio.Game.Framework.Settings;
+
+[Serializable]
+public sealed class FloatSetting : Setting<float>;
