@@ -80,16 +80,8 @@ public class Pool
 
     public GameObject? GetHierarchyPooledObject(Vector3 position, bool activateObject = true) => GetPooledObject(false, activateObject, true, position);
 
-    public GameObject? GetPooledObject(bool checkTypeActiveSelf, bool activateObject, bool setPosition, Vector3 position)
-    {
-        var settings = new PooledObjectSettings(activateObject, !checkTypeActiveSelf);
-        if (setPosition)
-        {
-            settings.SetPosition(position);
-        }
-
-        return GetPooledObject(settings);
-    }
+    public GameObject? GetPooledObject(bool checkTypeActiveSelf, bool activateObject, bool setPosition, Vector3 position) =>
+        GetPooledObject(RequestSettings(checkTypeActiveSelf, activateObject, setPosition, position));
 
     public GameObject? GetPooledObject(PooledObjectSettings settings)
     {
@@ -216,6 +208,18 @@ public class Pool
             entries[i] = new MultiPoolPrefab(entries[i].prefab, share + (rest > 0 ? 1 : 0), false);
             rest--;
         }
+    }
+
+    /// <summary>The settings of a request given by its flags: "in use" means active itself, or active in the hierarchy.</summary>
+    protected static PooledObjectSettings RequestSettings(bool checkTypeActiveSelf, bool activateObject, bool setPosition, Vector3 position)
+    {
+        var settings = new PooledObjectSettings(activateObject, !checkTypeActiveSelf);
+        if (setPosition)
+        {
+            settings.SetPosition(position);
+        }
+
+        return settings;
     }
 
     protected virtual void InitGenericSingleObject(GameObject copy)

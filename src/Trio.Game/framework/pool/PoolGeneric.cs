@@ -21,16 +21,8 @@ public class PoolGeneric<T> : Pool
 
     public T? GetPooledComponent(Vector3 position, bool activateObject = true) => GetPooledComponent(true, activateObject, true, position);
 
-    public T? GetPooledComponent(bool checkTypeActiveSelf, bool activateObject, bool setPosition, Vector3 position)
-    {
-        var settings = new PooledObjectSettings(activateObject, !checkTypeActiveSelf);
-        if (setPosition)
-        {
-            settings.SetPosition(position);
-        }
-
-        return GetPooledComponent(settings);
-    }
+    public T? GetPooledComponent(bool checkTypeActiveSelf, bool activateObject, bool setPosition, Vector3 position) =>
+        GetPooledComponent(RequestSettings(checkTypeActiveSelf, activateObject, setPosition, position));
 
     public T? GetPooledComponent(PooledObjectSettings settings)
     {

@@ -1,0 +1,428 @@
+using System.Collections;
+using Trio.Game.Core.Levels;
+using Trio.Game.Core.Slots;
+using Trio.Game.Framework.Pool;
+using Trio.Game.Framework.Tween;
+using Trio.Game.Screens;
+
+namespace Trio.Game.Core.Board;
+
+/// <summary>
+/// Turns a level into items on the board and keeps the board in step while the player plays: one pool
+/// per item kind, dealing in triples, the layer-by-layer spawn, cell positions, the occupancy model,
+/// the board list, the free/covered looks, the win check and clearing the board. One board at a time,
+/// so the state is class-wide; the scene object only runs the timed sequences.
+/// </summary>
+public sealed partial class LevelController : Component
+{
+    /// <summary>Where dealt items wait, out of sight, until the spawn places them.</summary>
+    public static readonly Vector3 DealPosition = new(-2f, -2f, -2f);
+
+    private static readonly Dictionary<MatchableObject, PoolGeneric<MatchableObjectBehavior>> matchableObjectsPools = new();
+    private static readonly List<MatchableObjectBehavior> matchableObjects = new();
+    private static readonly List<MatchableObjectBehavior> dealtObjects = new();
+    private static readonly List<MatchableObjectBehavior> levelPool = new();
+    private static readonly TweenCallback EnableInput = () => GameCanvasBehavior.RaycasterEnabled = true;
+    private static LevelController? instance;
+    private static Coroutine? spawnRoutine;
+    private static Action<float>? scaleBoard;
+
+    public static Level? Level { get; private set; }
+
+    public static LevelRepresentation LevelRepresentation { get; private set; } = new();
+
+    public static int LevelEvenSize => Level?.FirstLayerSize ?? 0;
+
+    public static int LevelOddSize => LevelEvenSize + 1;
+
+    /// <summary>The board list: every item lying on the board, bottom layer first; only these can be taken.</summary>
+    public static IReadOnlyList<MatchableObjectBehavior> MatchableObjects => matchableObjects;
+
+    /// <summary>Every item dealt for the level in play (on the board, in the bar, vanishing, or waiting to be placed).</summary>
+    public static IReadOnlyList<MatchableObjectBehavior> DealtObjects => dealtObjects;
+
+    /// <summary>Dealt items the spawn has not placed (yet); after the spawn, any surplus of the deal.</summary>
+    public static IReadOnlyList<MatchableObjectBehavior> UnplacedObjects => levelPool;
+
+    /// <summary>True from <see cref="LoadLevel(Level)"/> until the spawn has committed every layer to the board list.</summary>
+    public static bool IsSpawning { get; private set; }
+
+    public static IReadOnlyDictionary<MatchableObject, PoolGeneric<MatchableObjectBehavior>> Pools => matchableObjectsPools;
+
+    /// <summary>One pool per catalogue kind, named after the template and the catalogue index ("Cup:4").</summary>
+    public static void CreatePools() => CreatePools(GameController.LevelDatabase);
+
+    public static void CreatePools(LevelDatabase? database)
+    {
+        matchableObjectsPools.Clear();
+        if (database is null)
+        {
+            Debug.LogError("[LevelController]: no level database; no item pools were made");
+            return;
+        }
+
+        for (var i = 0; i < database.AmountOfMatchableObjects; i++)
+        {
+            var kind = database.GetmatchableObject(i)!;
+            var name = (kind.ItemTemplate?.name ?? "") + ":" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            matchableObjectsPools[kind] = PoolManager.AddPool<MatchableObjectBehavior>(new PoolSettings(name, kind.ItemTemplate, 12, true));
+        }
+    }
+
+    /// <summary>Deals the level, builds the occupancy model and starts the spawn; board input stays off until the spawn ends.</summary>
+    public static void LoadLevel(Level? level) => LoadLevel(level, GameController.LevelDatabase);
+
+    public static void LoadLevel(Level? level, LevelDatabase? database)
+    {
+        if (level is null || database is null)
+        {
+            Debug.LogError("[LevelController]: LoadLevel without a level or a level database; nothing is loaded");
+            return;
+        }
+
+        var kinds = database.AvailableForLevel(level);
+        if (kinds.Count == 0)
+        {
+            Debug.LogError($"[LevelController]: no item kind may be dealt on \"{level.name}\"; nothing is loaded");
+            return;
+        }
+
+        if (instance is null || !instance.IsAlive)
+        {
+            Debug.LogError("[LevelController]: the game scene has no level controller; nothing is loaded");
+            return;
+        }
+
+        // Taps must not reach items whose layer is not yet in the board list.
+        GameCanvasBehavior.RaycasterEnabled = false;
+        StopSpawn();
+        Level = level;
+        CameraBehavior.Init(LevelOddSize);
+        Deal(kinds, level.GetAmountOfFilledCells());
+        LevelRepresentation.Init(level);
+        matchableObjects.Clear();
+        IsSpawning = true;
+        spawnRoutine = instance.StartCoroutine(SpawnLevelCoroutine(levelPool));
+    }
+
+    /// <summary>
+    /// The timed spawn: bottom layer first, rows from the back, 0.07 s after every row that placed an
+    /// item and 0.2 s after every layer, which then joins the board list; input returns 0.2 s after the top layer.
+    /// </summary>
+    public static IEnumerator SpawnLevelCoroutine(List<MatchableObjectBehavior> items)
+    {
+        var level = Level!;
+        for (var i = level.AmountOfLayers - 1; i >= 0; i--)
+        {
+            var size = i % 2 == 0 ? LevelEvenSize : LevelOddSize;
+            var layerItems = new List<MatchableObjectBehavior>();
+            for (var y = size - 1; y >= 0; y--)
+            {
+                var placed = false;
+                for (var x = 0; x < size; x++)
+                {
+                    if (!level.IsFilled(i, x, y) || items.Count == 0)
+                    {
+                        continue;
+                    }
+
+                    var pick = GameRandom.Range(0, items.Count);
+                    var item = items[pick];
+                    items.RemoveAt(pick);
+                    item.Init(i, x, y);
+                    PlaceMatchable(item, false);
+                    layerItems.Add(item);
+                    item.transform.localScale = Vector3.Zero;
+                    item.ScaleTo(1f, 0.4f, Ease.Type.BackOut);
+                    item.SetActive(true, false);
+                    placed = true;
+                }
+
+                if (placed)
+                {
+                    yield return new WaitForSeconds(0.07f);
+                }
+            }
+
+            foreach (var item in layerItems)
+            {
+                item.SetActive(LevelRepresentation.IsAvailable(item.LayerId, item.X, item.Y), true);
+            }
+
+            yield return new WaitForSeconds(0.2f);
+            matchableObjects.AddRange(layerItems);
+        }
+
+        IsSpawning = false;
+        spawnRoutine = null;
+        Tween.DelayedCall(0.2f, EnableInput);
+    }
+
+    /// <summary>
+    /// The world position of a cell: every layer centred on the camera's horizontal centre, layer l at
+    /// height 5 - l, both parities centred at z = S + 0.5, so an even cell lies half a unit right of and
+    /// above the odd cell with the same indices.
+    /// </summary>
+    public static Vector3 CellPosition(int layerId, int x, int y, int evenSize, float halfWidth, float orthographicSize)
+    {
+        var even = layerId % 2 == 0;
+        var size = even ? evenSize : evenSize + 1;
+        var offset = even ? 1.5f : 1.0f;
+        return new Vector3(
+            halfWidth - size * 0.5f + x + 0.5f,
+            5f - layerId,
+            orthographicSize - (evenSize + 1) * 0.5f + offset + y);
+    }
+
+    /// <summary>Moves an item to its cell with a fresh random orientation.</summary>
+    public static void PlaceMatchable(MatchableObjectBehavior item, bool withAnimation)
+    {
+        var target = CellPosition(item.LayerId, item.X, item.Y, LevelEvenSize, CameraBehavior.HalfWidth, OrthographicSize);
+        var rx = 360f * GameRandom.value;
+        var ry = 360f * GameRandom.value;
+        var rz = 360f * GameRandom.value;
+        var angles = new Vector3(rx, ry, rz);
+        if (withAnimation)
+        {
+            item.MoveTo(target, 0.4f, Ease.Type.SineInOut);
+            item.RotateTo(angles, 0.4f, Ease.Type.SineInOut);
+        }
+        else
+        {
+            item.transform.position = target;
+            item.transform.eulerAngles = angles;
+        }
+    }
+
+    public static void AddMatchableToRepresentation(MatchableObjectBehavior item) => LevelRepresentation.SetCell(item.LayerId, item.X, item.Y, true);
+
+    /// <summary>Whether a tap may take the item: it lies on the board (not in the bar, flying, or still spawning).</summary>
+    public static bool IsOnBoard(MatchableObjectBehavior item) => matchableObjects.Contains(item);
+
+    /// <summary>Puts an item from the bar back on its cell; the caller re-greys the board.</summary>
+    public static void ReturnMatchable(MatchableObjectBehavior item)
+    {
+        matchableObjects.Add(item);
+        AddMatchableToRepresentation(item);
+        PlaceMatchable(item, true);
+    }
+
+    /// <summary>Sends a board item to the slot bar. An item that is not in the board list is not taken (false).</summary>
+    public static bool RemoveMatchable(MatchableObjectBehavior item)
+    {
+        if (!TakeOffBoard(item))
+        {
+            return false;
+        }
+
+        ResetActive();
+        return true;
+    }
+
+    /// <summary>Sends several board items to the bar in order, then re-greys the board once.</summary>
+    public static void RemoveMatchables(IReadOnlyList<MatchableObjectBehavior> items)
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            TakeOffBoard(items[i]);
+        }
+
+        ResetActive();
+    }
+
+    /// <summary>Re-evaluates free or covered for every board item.</summary>
+    public static void ResetActive()
+    {
+        for (var i = 0; i < matchableObjects.Count; i++)
+        {
+            var item = matchableObjects[i];
+            item.SetActive(LevelRepresentation.IsAvailable(item.LayerId, item.X, item.Y), true);
+        }
+    }
+
+    /// <summary>Declares the level won when the board and the bar are both empty.</summary>
+    public static void CheckLevelFinish()
+    {
+        if (IsSpawning || matchableObjects.Count > 0 || !SlotsController.IsEmpty)
+        {
+            return;
+        }
+
+        CameraBehavior.ExplodeConfetti();
+        Debug.Log("游戏胜利");
+        GameEvents.RaiseLevelWon();
+    }
+
+    /// <summary>Shrinks the board away over 0.4 s, then hands every item back to its pool; the bar empties at the same time.</summary>
+    public static void DisposeLevel()
+    {
+        StopSpawn();
+        scaleBoard ??= ScaleBoard;
+        Tween.DoFloat(1f, 0f, 0.4f, scaleBoard).SetEasing(Ease.Type.BackIn).OnComplete(ReturnEverything);
+        SlotsController.Dispose();
+    }
+
+    public static void DisposeLevelQuickly()
+    {
+        StopSpawn();
+        ScaleBoard(0f);
+        ReturnEverything();
+        SlotsController.DisposeQuickly();
+    }
+
+    protected override void Awake()
+    {
+        instance = this;
+        LevelRepresentation = new LevelRepresentation();
+        matchableObjects.Clear();
+        dealtObjects.Clear();
+        levelPool.Clear();
+        IsSpawning = false;
+        Level = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+            spawnRoutine = null;
+            IsSpawning = false;
+        }
+    }
+
+    private static float OrthographicSize => CameraBehavior.MainCamera is { } camera && camera.IsAlive ? camera.orthographicSize : 0f;
+
+    /// <summary>
+    /// Deals kinds in triples, one triple per started group of three filled cells. A kind drawn again
+    /// triggers the balancing pass, which walks every kind and hands the triple to the last one still
+    /// below the highest count (entering every kind it meets for the first time).
+    /// </summary>
+    private static void Deal(List<MatchableObject> kinds, int filledCells)
+    {
+        dealtObjects.Clear();
+        levelPool.Clear();
+        foreach (var kind in DealKinds(kinds, filledCells, n => GameRandom.Range(0, n)))
+        {
+            if (!matchableObjectsPools.TryGetValue(kind, out var pool))
+            {
+                Debug.LogError($"[LevelController]: no pool for the kind \"{kind.ItemTemplate?.name}\"; call CreatePools first");
+                continue;
+            }
+
+            for (var k = 0; k < 3; k++)
+            {
+                var item = pool.GetPooledComponent();
+                if (item is null)
+                {
+                    continue;
+                }
+
+                item.StopAnimations();
+                item.MatchableObject = kind;
+                item.transform.position = DealPosition;
+                levelPool.Add(item);
+                dealtObjects.Add(item);
+            }
+        }
+    }
+
+    /// <summary>The kind of each dealt triple, in dealing order; <paramref name="pick"/>(n) draws an index below n.</summary>
+    public static List<MatchableObject> DealKinds(List<MatchableObject> kinds, int filledCells, Func<int, int> pick)
+    {
+        var triples = new List<MatchableObject>();
+        var tally = new Dictionary<MatchableObject, int>();
+        var maxCount = 1;
+        for (var remaining = filledCells; remaining > 0; remaining -= 3)
+        {
+            var chosen = kinds[pick(kinds.Count)];
+            if (tally.ContainsKey(chosen))
+            {
+                foreach (var kind in kinds)
+                {
+                    // Compared with chosen as it stands: once the pass has moved on, the drawn kind may win again.
+                    if (ReferenceEquals(kind, chosen))
+                    {
+                        continue;
+                    }
+
+                    if (tally.TryGetValue(kind, out var count))
+                    {
+                        if (count < maxCount)
+                        {
+                            chosen = kind;
+                        }
+                    }
+                    else
+                    {
+                        tally[kind] = 1;
+                        chosen = kind;
+                    }
+                }
+
+                var now = tally[chosen] + 1;
+                tally[chosen] = now;
+                maxCount = Math.Max(maxCount, now);
+            }
+            else
+            {
+                tally[chosen] = 1;
+            }
+
+            triples.Add(chosen);
+        }
+
+        return triples;
+    }
+
+    /// <summary>Steps of a removal before the re-greying: into the bar, off the occupancy model, out of the board list.</summary>
+    private static bool TakeOffBoard(MatchableObjectBehavior item)
+    {
+        if (IsSpawning || !matchableObjects.Contains(item))
+        {
+            return false;
+        }
+
+        SlotsController.SubmitToSlot(item);
+        LevelRepresentation.SetCell(item.LayerId, item.X, item.Y, false);
+        matchableObjects.Remove(item);
+        return true;
+    }
+
+    private static void StopSpawn()
+    {
+        if (spawnRoutine is not null && instance is not null && instance.IsAlive)
+        {
+            instance.StopCoroutine(spawnRoutine);
+        }
+
+        spawnRoutine = null;
+        IsSpawning = false;
+    }
+
+    private static void ScaleBoard(float scale)
+    {
+        var s = new Vector3(scale, scale, scale);
+        for (var i = 0; i < matchableObjects.Count; i++)
+        {
+            matchableObjects[i].transform.localScale = s;
+        }
+    }
+
+    private static void ReturnEverything()
+    {
+        matchableObjects.Clear();
+        foreach (var item in dealtObjects)
+        {
+            if (item.IsAlive)
+            {
+                item.StopAnimations();
+            }
+        }
+
+        foreach (var pool in matchableObjectsPools.Values)
+        {
+            pool.ReturnToPoolEverything(false);
+        }
+    }
+}

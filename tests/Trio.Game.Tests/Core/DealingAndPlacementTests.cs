@@ -1,0 +1,101 @@
+using System.Numerics;
+using Trio.Game.Core.Board;
+using Trio.Game.Core.Levels;
+using Trio.Game.Framework.Pool;
+
+namespace Trio.Game.Tests.Core;
+
+public sealed class DealingAndPlacementTests
+{
+    private static readonly MatchableObject A = new(), B = new(), C = new();
+
+    [Fact]
+    public void ADrawnKindAlreadyDealtHandsTheTripleToTheLastKindTheBalancingPassQualifies()
+    {
+        var picks = new Queue<int>(new[] { 0, 0 });
+
+        var triples = LevelController.DealKinds(new List<MatchableObject> { A, B, C }, 6, _ => picks.Dequeue());
+
+        // B is entered with 1 on the way and C wins, ending with 2; B has no items.
+        Assert.Equal(new[] { A, C }, triples);
+    }
+
+    [Fact]
+    public void TheBalancingPassComparesWithTheKindChosenSoFar()
+    {
+        var picks = new Queue<int>(new[] { 1, 0, 1, 1 });
+
+        var triples = LevelController.DealKinds(new List<MatchableObject> { A, B, C }, 12, _ => picks.Dequeue());
+
+        // B, A; B again enters C, which wins (C 2, max 2). B once more: the pass takes A (1 < 2), then
+        // meets B, which is no longer the chosen kind and is below the maximum too, so B wins again.
+        Assert.Equal(new[] { B, A, C, B }, triples);
+    }
+
+    [Theory]
+    [InlineData(9, 3)]
+    [InlineData(10, 4)]
+    [InlineData(3, 1)]
+    public void EveryStartedGroupOfThreeCellsGetsATriple(int cells, int triples)
+    {
+        Assert.Equal(triples, LevelController.DealKinds(new List<MatchableObject> { A }, cells, _ => 0).Count);
+    }
+
+    /// <summary>E = 4, camera half width 3, orthographic size 7.</summary>
+    [Theory]
+    [InlineData(0, 0, 0, 1.5f, 5f, 6.0f)]
+    [InlineData(0, 3, 2, 4.5f, 5f, 8.0f)]
+    [InlineData(1, 0, 0, 1.0f, 4f, 5.5f)]
+    [InlineData(1, 4, 4, 5.0f, 4f, 9.5f)]
+    [InlineData(2, 1, 1, 2.5f, 3f, 7.0f)]
+    [InlineData(3, 2, 0, 3.0f, 2f, 5.5f)]
+    public void CellPositionsForEvenSizeFour(int layer, int x, int y, float wx, float wy, float wz)
+    {
+        Assert.Equal(new Vector3(wx, wy, wz), LevelController.CellPosition(layer, x, y, 4, 3f, 7f));
+    }
+
+    [Theory]
+    [InlineData(6, false, 0.5f, 3.5f, 7f, 0.7f)]
+    [InlineData(6, true, 0.5f, 5.5f, 11f, 1.1f)]
+    [InlineData(4, false, 0.75f, 2.5f, 3.3333333f, 0.5f)]
+    public void TheCameraFitsTheWidestLayerWithAMargin(int levelSize, bool tablet, float aspect, float halfWidth, float size, float slotScale)
+    {
+        var fit = CameraBehavior.Fit(levelSize, tablet, aspect);
+
+        Assert.Equal(halfWidth, fit.HalfWidth, 4);
+        Assert.Equal(size, fit.OrthographicSize, 4);
+        Assert.Equal(slotScale, fit.ItemInSlotScale, 4);
+        Assert.Equal(new Vector3(halfWidth, 10f, fit.OrthographicSize), fit.Position);
+    }
+
+    [Fact]
+    public void LoadingFitsTheCameraAndNamesOnePoolPerKind()
+    {
+        using var f = new BoardFixture();
+
+        f.Load(5, new[] { "XXX..", ".....", ".....", ".....", "....." });
+
+        Assert.Equal(3.5f, CameraBehavior.HalfWidth);
+        Assert.Equal(0.7f, CameraBehavior.ItemInSlotScale, 4);
+        Assert.Equal(7f, f.Camera.orthographicSize);
+        Assert.Equal(new Vector3(3.5f, 10f, 7f), f.Camera.transform.position);
+        Assert.Equal(new Vector3(7f, 0f, 3.5f), CameraBehavior.RightConfetti!.transform.position);
+        Assert.Equal(new Vector3(3.5f, 3.5f, 3.5f), CameraBehavior.LeftConfetti!.transform.localScale);
+        Assert.NotNull(PoolManager.GetPoolByName("A:0"));
+        Assert.NotNull(PoolManager.GetPoolByName("H:7"));
+        Assert.Equal(12, PoolManager.GetPoolByName("C:2")!.pooledObjects.Count);
+    }
+
+    [Fact]
+    public void AFilledCountThatIsNoMultipleOfThreeLeavesTheSurplusUnplaced()
+    {
+        using var f = new BoardFixture(kinds: 1);
+
+        f.Load(4, new[] { "XXXX", "XXXX", "XX..", "...." });
+
+        Assert.Equal(12, LevelController.DealtObjects.Count);
+        Assert.Equal(10, BoardFixture.Board.Count);
+        Assert.Equal(2, LevelController.UnplacedObjects.Count);
+        Assert.All(LevelController.UnplacedObjects, i => Assert.Equal(LevelController.DealPosition, i.transform.position));
+    }
+}
