@@ -1,6 +1,5 @@
-using Trio.Platform.Objects;
-
 using Trio.Platform.Devices;
+using Trio.Platform.Objects;
 
 namespace Trio.Platform.UI;
 

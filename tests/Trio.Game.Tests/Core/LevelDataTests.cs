@@ -1,6 +1,6 @@
-using Trio.Platform.Content;
 using Trio.Game.Core.Levels;
 using Trio.Game.Tests.Platform;
+using Trio.Platform.Content;
 
 namespace Trio.Game.Tests.Core;
 

@@ -1,0 +1,182 @@
+using System.Numerics;
+using Trio.Game.Tests.Platform;
+using Trio.Platform.Content;
+using Trio.Platform.Graphics;
+using Trio.Platform.Mathematics;
+using Trio.Platform.Objects;
+using Trio.Platform.UI;
+
+namespace Trio.Game.Tests.UI;
+
+public sealed class ImageAndTextTests : IDisposable
+{
+    private readonly TestEngine t = new();
+    private readonly List<UiQuad> quads = new();
+
+    public void Dispose() => t.Dispose();
+
+    [Theory]
+    [InlineData(FillMethod.Horizontal, 0, 0.25f, 50f)]
+    [InlineData(FillMethod.Horizontal, 1, 0.5f, 100f)]
+    [InlineData(FillMethod.Vertical, 0, 0.75f, 150f)]
+    [InlineData(FillMethod.Radial360, 0, 0.25f, 10000f)]
+    [InlineData(FillMethod.Radial360, 2, 0.625f, 25000f)] // eighths of a turn sweep eighths of a square
+    [InlineData(FillMethod.Radial360, 0, 0f, 0f)]
+    [InlineData(FillMethod.Radial360, 0, 1f, 40000f)]
+    public void FilledImagesCoverTheirShareOfTheRectangle(FillMethod method, int origin, float amount, float expectedArea)
+    {
+        var image = ImageOfSize(200, 200);
+        image.type = ImageType.Filled;
+        image.fillMethod = method;
+        image.fillOrigin = origin;
+        image.fillAmount = amount;
+
+        ImageGeometry.Build(image, quads);
+
+        // Straight fills are measured along their axis; radial fills by the area they sweep.
+        var measured = method switch
+        {
+            FillMethod.Horizontal => quads.Sum(q => q.P2.X - q.P0.X),
+            FillMethod.Vertical => quads.Sum(q => q.P2.Y - q.P0.Y),
+            _ => quads.Sum(Area),
+        };
+        Assert.Equal(expectedArea, measured, 1);
+    }
+
+    [Fact]
+    public void ARadialFillStartsAtItsOriginAndTurnsClockwise()
+    {
+        var image = ImageOfSize(200, 200);
+        image.type = ImageType.Filled;
+        image.fillMethod = FillMethod.Radial360;
+        image.fillAmount = 0.25f;
+
+        ImageGeometry.Build(image, quads);
+
+        // From the bottom, a clockwise quarter sweeps the lower-left quadrant.
+        Assert.All(quads, q => Assert.True(q.P1.X <= 0.01f && q.P2.X <= 0.01f && q.P1.Y <= 0.01f && q.P2.Y <= 0.01f, $"{q}"));
+    }
+
+    [Theory]
+    [InlineData(300, 150, 9, 64, 64, 64, 48)] // room for the borders: they keep their pixels
+    [InlineData(64, 150, 6, 32, 64, 32, 48)] // narrower than both side borders: they shrink in proportion, no middle column
+    public void SlicedImagesKeepTheirBorders(float w, float h, int pieces, float left, float bottom, float right, float top)
+    {
+        var image = ImageOfSize(w, h);
+        image.sprite = Sprite.Create(new Texture2D(256, 144), new Vector4(64, 64, 64, 48));
+        image.type = ImageType.Sliced;
+
+        ImageGeometry.Build(image, quads);
+
+        var bottomLeft = quads[0];
+        var topRight = quads[^1];
+        Assert.Equal(pieces, quads.Count);
+        Assert.Equal(left, bottomLeft.P2.X - bottomLeft.P0.X, 3);
+        Assert.Equal(bottom, bottomLeft.P2.Y - bottomLeft.P0.Y, 3);
+        Assert.Equal(right, topRight.P2.X - topRight.P0.X, 3);
+        Assert.Equal(top, topRight.P2.Y - topRight.P0.Y, 3);
+        Assert.Equal(64f / 256f, bottomLeft.T2.X, 4); // the corner shows exactly the corner pixels
+    }
+
+    [Fact]
+    public void PreserveAspectAndNativeSizeFollowTheSprite()
+    {
+        var image = ImageOfSize(200, 200);
+        image.sprite = Sprite.Create(new Texture2D(100, 50));
+        image.preserveAspect = true;
+        Assert.Equal(new Rect(-100, -50, 200, 100), image.DrawRect());
+
+        image.SetNativeSize();
+        Assert.Equal(new Vector2(100, 50), image.rectTransform!.rect.size);
+    }
+
+    [Theory]
+    [InlineData("one two three", 140f, new[] { "one two", "three" })] // 20 a letter, 12 a space
+    [InlineData("one\ntwo three", 1000f, new[] { "one", "two three" })]
+    [InlineData("abcdefghij", 100f, new[] { "abcde", "fghij" })] // a word longer than the line breaks where it must
+    [InlineData("开始游戏设置", 100f, new[] { "开始", "游戏", "设置" })] // CJK breaks between any two characters
+    [InlineData("金币 1250", 1000f, new[] { "金币 1250" })]
+    [InlineData("", 100f, new[] { "" })]
+    public void TextsBreakIntoLines(string text, float width, string[] expected)
+    {
+        var lines = TextLayout.Lines(text, 40, FontStyle.Normal, width, true, new HeadlessTextMeasurer());
+
+        Assert.Equal(expected, lines.Select(l => text.Substring(l.Start, l.Length)));
+        Assert.All(lines, l => Assert.True(l.Width <= width, $"{l}"));
+    }
+
+    [Fact]
+    public void PreferredSizesComeFromTheMeasuredLines()
+    {
+        var go = new GameObject("Label", true);
+        var text = go.AddComponent<Text>();
+        text.fontSize = 40;
+        text.text = "ab\nabcd";
+        ((RectTransform)go.transform).sizeDelta = new Vector2(1000, 100);
+
+        Assert.Equal(80f, text.preferredWidth, 3); // "abcd": 4 x 20
+        Assert.Equal(2 * 48f, text.preferredHeight, 3);
+
+        text.resizeTextForBestFit = true;
+        text.resizeTextMaxSize = 40;
+        text.resizeTextMinSize = 10;
+        ((RectTransform)go.transform).sizeDelta = new Vector2(1000, 48);
+        Assert.Equal(20, text.drawnFontSize); // two lines of 1.2 x size fit 48 at size 20
+    }
+
+    [Fact]
+    public void SpritesLoadWithTheirSidecarBorders()
+    {
+        var card = Resources.Load<Sprite>("Sprites/PanelCard");
+
+        Assert.NotNull(card);
+        Assert.Equal(new Vector4(64, 64, 64, 64), card.border);
+        Assert.Equal(card.texture.width * card.texture.height * 4, card.texture.pixels.Length);
+        Assert.Equal(Vector4.Zero, Resources.Load<Sprite>("Sprites/Coin")!.border);
+        Assert.NotNull(Resources.Load<Texture2D>("Sprites/Coin"));
+    }
+
+    [Theory]
+    [InlineData(5000, 10, "outside 1..4096")]
+    [InlineData(10, 4097, "outside 1..4096")]
+    public void OversizedPicturesAreRefusedFromTheirHeader(int w, int h, string expected)
+    {
+        var problem = ImageDecoder.Check(PngHeader(w, h), out _, out _);
+
+        Assert.Contains(expected, problem);
+        Assert.Null(ImageDecoder.Decode(PngHeader(w, h), "test"));
+    }
+
+    [Fact]
+    public void BytesThatAreNoPictureOrTooManyAreRefused()
+    {
+        Assert.Contains("not a PNG or JPEG", ImageDecoder.Check(new byte[] { 1, 2, 3, 4, 5, 6, 7, 8 }, out _, out _));
+        Assert.Contains("over the limit", ImageDecoder.Check(new byte[ImageDecoder.MaxBytes + 1], out _, out _));
+        Assert.Contains("no data", ImageDecoder.Check(null, out _, out _));
+        var texture = new Texture2D(2, 2);
+        Assert.False(texture.LoadImage(new byte[] { 0x89, 0x50 }));
+        Assert.Equal(2, texture.width);
+    }
+
+    private Image ImageOfSize(float w, float h)
+    {
+        var go = new GameObject("Image", true);
+        ((RectTransform)go.transform).sizeDelta = new Vector2(w, h);
+        return go.AddComponent<Image>();
+    }
+
+    private static float Area(UiQuad q) => Triangle(q.P0, q.P1, q.P2) + Triangle(q.P0, q.P2, q.P3);
+
+    private static float Triangle(Vector2 a, Vector2 b, Vector2 c) => MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) * 0.5f;
+
+    /// <summary>The signature and header chunk of a PNG claiming the given size, then an empty data chunk.</summary>
+    private static byte[] PngHeader(int w, int h)
+    {
+        var bytes = new List<byte> { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' };
+        bytes.AddRange(BitConverter.GetBytes(w).Reverse());
+        bytes.AddRange(BitConverter.GetBytes(h).Reverse());
+        bytes.AddRange(new byte[] { 8, 6, 0, 0, 0, 0, 0, 0, 0 });
+        bytes.AddRange(new byte[] { 0, 0, 0, 0, (byte)'I', (byte)'D', (byte)'A', (byte)'T', 0, 0, 0, 0 });
+        return bytes.ToArray();
+    }
+}
