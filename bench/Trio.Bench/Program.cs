@@ -1,12 +1,37 @@
 using BenchmarkDotNet.Running;
+using Trio.Bench.Frames;
 
 namespace Trio.Bench;
 
 /// <summary>
 /// Runs the benchmarks: <c>dotnet run -c Release --project bench/Trio.Bench -- --filter '*'</c>
-/// (BenchmarkDotNet's own options pick which ones).
+/// (BenchmarkDotNet's own options pick which ones). Under a display, <c>--frame-bench
+/// [--frames N] [--rounds R] [--msaa]</c> compares the game's 3D pass with a bare Raylib loop
+/// (<c>--bare-bench</c> runs that loop alone).
 /// </summary>
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static int Main(string[] args)
+    {
+        var frames = IntOption(args, "--frames", 600);
+        var msaa = args.Contains("--msaa");
+        if (args.Contains("--bare-bench"))
+        {
+            return BareRaylibLoop.Run(frames, 540, 960, msaa);
+        }
+
+        if (args.Contains("--frame-bench"))
+        {
+            return FrameBenchmarkRunner.Run(frames, IntOption(args, "--rounds", 3), msaa);
+        }
+
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
+
+    private static int IntOption(string[] args, string name, int fallback)
+    {
+        var i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out var v) && v > 0 ? v : fallback;
+    }
 }

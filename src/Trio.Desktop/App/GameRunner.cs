@@ -78,7 +78,8 @@ public sealed class GameRunner
 
     private int RunWindowed(Engine engine)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // No multisampling: on the software renderer it doubles the cost of a full board.
+        var flags = ConfigFlags.ResizableWindow;
         if (!options.Stats)
         {
             flags |= ConfigFlags.VSyncHint;

@@ -28,6 +28,7 @@ public sealed class Scene3DPass : IDrawPass
     private readonly List<GpuModel> uploaded = new();
     private readonly InstanceList shadows = new();
     private readonly InstanceList confetti = new();
+    private readonly Backdrop backdrop = new();
     private ShaderProgram? lit;
     private ShaderProgram? shadowShader;
     private ShaderProgram? confettiShader;
@@ -48,7 +49,7 @@ public sealed class Scene3DPass : IDrawPass
             return;
         }
 
-        Backdrop.Draw(camera.backgroundColor, width, height);
+        backdrop.Draw(camera.backgroundColor, width, height);
         EnsureInitialised();
         if (lit is null || shadowShader is null || confettiShader is null)
         {
@@ -105,6 +106,7 @@ public sealed class Scene3DPass : IDrawPass
         }
 
         uploaded.Clear();
+        backdrop.Dispose();
         if (initialised)
         {
             lit?.Dispose();

@@ -27,61 +27,53 @@ internal static class SceneShaders
         }
         """;
 
-    /// <summary>Items: vertex colour times the material tint; extras = (greying, packed tint, -).</summary>
+    /// <summary>
+    /// Items, lit per vertex (the software renderer pays per pixel, and our models are fine
+    /// enough): a warm key light from the upper left, a sky/ground ambient, a soft rim towards
+    /// the camera, and a gentle darkening with depth so lower layers read as lower. Greying
+    /// (extras.x) blends towards the lit colour's own luminance, a little darker; extras.y is
+    /// the material tint.
+    /// </summary>
     public const string LitVertex = InstanceHeader + """
 
-        out vec3 fragNormal;
+        uniform vec3 lightDir;
+        uniform vec3 viewDir;
+        uniform vec2 heightRange;
         out vec3 fragColor;
-        out vec3 fragWorld;
-        out float fragOverlay;
 
         void main()
         {
             vec3 e = extras();
             vec3 world = toWorld(vertexPosition);
-            fragWorld = world;
-            fragNormal = mat3(instanceTransform) * vertexNormal;
-            fragColor = vertexColor.rgb * unpackColor(e.y);
-            fragOverlay = e.x;
-            gl_Position = mvp * vec4(world, 1.0);
-        }
-        """;
-
-    /// <summary>
-    /// A warm key light from the upper left, a sky/ground ambient, a soft rim towards the
-    /// camera, and a gentle darkening with depth so lower layers read as lower. Greying
-    /// blends towards the lit colour's own luminance, a little darker.
-    /// </summary>
-    public const string LitFragment = """
-        #version 330
-        in vec3 fragNormal;
-        in vec3 fragColor;
-        in vec3 fragWorld;
-        in float fragOverlay;
-        uniform vec3 lightDir;
-        uniform vec3 viewDir;
-        uniform vec2 heightRange;
-        out vec4 finalColor;
-
-        void main()
-        {
-            vec3 n = normalize(fragNormal);
+            vec3 n = normalize(mat3(instanceTransform) * vertexNormal);
+            vec3 base = vertexColor.rgb * unpackColor(e.y);
             float ndl = dot(n, lightDir);
             float wrap = clamp((ndl + 0.3) / 1.3, 0.0, 1.0);
             float sky = 0.5 + 0.5 * dot(n, viewDir);
             vec3 ambient = mix(vec3(0.36, 0.34, 0.42), vec3(0.58, 0.60, 0.66), sky);
             vec3 h = normalize(lightDir + viewDir);
-            float spec = pow(max(dot(n, h), 0.0), 36.0) * 0.28 * step(0.0, ndl);
+            float spec = pow(max(dot(n, h), 0.0), 24.0) * 0.30 * step(0.0, ndl);
             float rim = pow(1.0 - max(dot(n, viewDir), 0.0), 3.0);
-            vec3 lit = fragColor * (ambient + wrap * vec3(0.78, 0.74, 0.66));
+            vec3 lit = base * (ambient + wrap * vec3(0.78, 0.74, 0.66));
             lit += vec3(spec) + rim * vec3(0.20, 0.20, 0.24);
             float span = max(heightRange.y - heightRange.x, 0.001);
-            float up = clamp((fragWorld.y - heightRange.x) / span, 0.0, 1.0);
+            float up = clamp((world.y - heightRange.x) / span, 0.0, 1.0);
             lit *= mix(0.80, 1.0, up);
             float lum = dot(lit, vec3(0.299, 0.587, 0.114));
             vec3 grey = vec3(lum * 0.82 + 0.03) * vec3(0.97, 0.98, 1.02);
-            lit = mix(lit, grey, clamp(fragOverlay, 0.0, 1.0));
-            finalColor = vec4(lit, 1.0);
+            fragColor = mix(lit, grey, clamp(e.x, 0.0, 1.0));
+            gl_Position = mvp * vec4(world, 1.0);
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragColor;
+        out vec4 finalColor;
+
+        void main()
+        {
+            finalColor = vec4(fragColor, 1.0);
         }
         """;
 

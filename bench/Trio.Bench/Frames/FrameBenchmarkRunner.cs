@@ -1,0 +1,73 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Trio.Bench.Frames;
+
+/// <summary>
+/// Runs the game's RenderBench scene and the bare Raylib loop in turn, a few rounds each (one
+/// window per process, so each is a child process), and prints both and the ratio of their
+/// frame rates. Run under a display: <c>xvfb-run -a dotnet run -c Release --project
+/// bench/Trio.Bench -- --frame-bench</c>.
+/// </summary>
+public static partial class FrameBenchmarkRunner
+{
+    public static int Run(int frames, int rounds, bool msaa)
+    {
+        var dir = AppContext.BaseDirectory;
+        var game = Path.Combine(dir, "Trio.Desktop.dll");
+        var self = Path.Combine(dir, "Trio.Bench.dll");
+        var ours = new List<Stats>();
+        var bare = new List<Stats>();
+        for (var r = 0; r < rounds; r++)
+        {
+            var o = Child(game, $"--scene RenderBench --frames {frames} --stats");
+            var b = Child(self, $"--bare-bench --frames {frames}" + (msaa ? " --msaa" : ""));
+            if (o is null || b is null)
+            {
+                return 1;
+            }
+
+            ours.Add(o.Value);
+            bare.Add(b.Value);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"round {r + 1}: engine {o.Value.Fps:0.0} fps, bare {b.Value.Fps:0.0} fps, ratio {o.Value.Fps / b.Value.Fps:0.00}"));
+        }
+
+        var ourFps = Median(ours.Select(s => s.Fps));
+        var bareFps = Median(bare.Select(s => s.Fps));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"engine: fps {ourFps:0.0} frame-ms-median {Median(ours.Select(s => s.MedianMs)):0.00} frame-ms-p99 {Median(ours.Select(s => s.P99Ms)):0.00} alloc-bytes-per-frame {Median(ours.Select(s => s.Alloc)):0}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"bare:   fps {bareFps:0.0} frame-ms-median {Median(bare.Select(s => s.MedianMs)):0.00} frame-ms-p99 {Median(bare.Select(s => s.P99Ms)):0.00}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio engine/bare (median fps): {ourFps / bareFps:0.00}"));
+        return 0;
+    }
+
+    private static Stats? Child(string dll, string args)
+    {
+        var info = new ProcessStartInfo("dotnet", $"\"{dll}\" {args}") { RedirectStandardOutput = true, RedirectStandardError = true };
+        using var p = Process.Start(info)!;
+        var output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        var m = StatsLine().Match(output);
+        if (!m.Success)
+        {
+            Console.Error.WriteLine($"no stats line from {Path.GetFileName(dll)} {args}:\n{output}{p.StandardError.ReadToEnd()}");
+            return null;
+        }
+
+        double D(string name) => double.Parse(m.Groups[name].Value, CultureInfo.InvariantCulture);
+        return new Stats(D("fps"), D("median"), D("p99"), D("alloc"));
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length == 0 ? 0 : sorted[sorted.Length / 2];
+    }
+
+    [GeneratedRegex(@"fps (?<fps>[\d.]+) frame-ms-median (?<median>[\d.]+) frame-ms-p99 (?<p99>[\d.]+) alloc-bytes-per-frame (?<alloc>[\d.]+)")]
+    private static partial Regex StatsLine();
+
+    private readonly record struct Stats(double Fps, double MedianMs, double P99Ms, double Alloc);
+}
