@@ -221,7 +221,7 @@ public class SchedulerTests
         t.DOMove(new Vector3(10f, 0f, 0f), 1f);
         t.position = new Vector3(100f, 50f, 0f);
         f.Step(30);
-        Assert.Equal(new Vector3(5f, 0f, 0f), t.position, new Vector3Comparer(1e-3f));
+        Assert.Equal(new Vector3(5f, 0f, 0f), t.position, new Near(1e-3f));
     }
 
     [Fact]
@@ -324,12 +324,5 @@ public class SchedulerTests
         f.Engine.Host.StepSeconds = 1f / 60f;
         f.Step();
         Assert.Equal(3f, t.position.X);
-    }
-
-    private sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
-    {
-        public bool Equals(Vector3 x, Vector3 y) => Vector3.Distance(x, y) <= tolerance;
-
-        public int GetHashCode(Vector3 obj) => 0;
     }
 }

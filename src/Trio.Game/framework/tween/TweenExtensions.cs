@@ -1,4 +1,6 @@
 using Trio.Game.Framework.Tween.Kinds;
+using Trio.Platform.Audio;
+using Trio.Platform.Rendering3D;
 
 namespace Trio.Game.Framework.Tween;
 
@@ -121,6 +123,53 @@ public static class TweenExtensions
     /// <summary>Resizes to the x and y of <paramref name="resultValue"/>.</summary>
     public static TweenCase DOSize(this RectTransform tweenObject, Vector3 resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
         Start(new TweenCaseRectTransformSizeScale(tweenObject, new Vector2(resultValue.X, resultValue.Y)), time, unscaledTime, tweenType);
+
+    public static TweenCase DOPreferredHeight(this LayoutElement tweenObject, float resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
+        Start(new TweenCaseLayoutElementPrefferedHeight(tweenObject, resultValue), time, unscaledTime, tweenType);
+
+    public static TweenCase DOColor(this Image tweenObject, Color resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
+        Start(new TweenCaseImageColor(tweenObject, resultValue), time, unscaledTime, tweenType);
+
+    public static TweenCase DOFade(this Image tweenObject, float resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
+        Start(new TweenCaseImageFade(tweenObject, resultValue), time, unscaledTime, tweenType);
+
+    public static TweenCase DOFillAmount(this Image tweenObject, float resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
+        Start(new TweenCaseImageFill(tweenObject, resultValue), time, unscaledTime, tweenType);
+
+    public static TweenCase DOFontSize(this Text tweenObject, int resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
+        Start(new TweenCaseTextFontSize(tweenObject, resultValue), time, unscaledTime, tweenType);
+
+    public static TweenCase DOFade(this Text tweenObject, float resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
+        Start(new TweenCaseTextFade(tweenObject, resultValue), time, unscaledTime, tweenType);
+
+    public static TweenCase DOColor(this Text tweenObject, Color resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
+        Start(new TweenCaseTextColor(tweenObject, resultValue), time, unscaledTime, tweenType);
+
+    public static TweenCase DOFade(this CanvasGroup tweenObject, float resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
+        Start(new TweenCaseCanvasGroupFade(tweenObject, resultValue), time, unscaledTime, tweenType);
+
+    public static TweenCase DOVolume(this AudioSource tweenObject, float resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
+        Start(new TweenCaseAudioSourceVolume(tweenObject, resultValue), time, unscaledTime, tweenType);
+
+    /// <summary>Tweens the colour property <paramref name="colorID"/> (from <c>Shader.PropertyToID</c>).</summary>
+    public static TweenCase DOColor(this Material tweenObject, int colorID, Color resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
+        Start(new TweenCaseMaterialColor(tweenObject, colorID, resultValue), time, unscaledTime, tweenType);
+
+    /// <summary>Tweens the float property <paramref name="floatId"/> (from <c>Shader.PropertyToID</c>).</summary>
+    public static TweenCase DoFloat(this Material tweenObject, int floatId, float resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
+        Start(new TweenCaseMaterialFloat(tweenObject, floatId, resultValue), time, unscaledTime, tweenType);
+
+    /// <summary>Tweens a colour through <paramref name="block"/>, starting from the value the block holds now.</summary>
+    public static TweenCase DOPropertyBlockColor(this MeshRenderer tweenObject, int colorID, MaterialPropertyBlock block, Color resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
+        Start(new TweenCasePropertyBlockColor(tweenObject, colorID, block, resultValue), time, unscaledTime, tweenType);
+
+    /// <summary>Tweens a float through <paramref name="block"/>, starting from the value the block holds now.</summary>
+    public static TweenCase DOPropertyBlockFloat(this MeshRenderer tweenObject, int floatID, MaterialPropertyBlock block, float resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
+        Start(new TweenCasePropertyBlockFloat(tweenObject, floatID, block, resultValue), time, unscaledTime, tweenType);
+
+    /// <summary>Tweens the orthographic size.</summary>
+    public static TweenCase DOSize(this Camera tweenObject, float resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
+        Start(new TweenCaseCameraSize(tweenObject, resultValue), time, unscaledTime, tweenType);
 
     /// <summary>Leaves the blending to <paramref name="action"/>(start, end, eased factor); the target is not used.</summary>
     public static TweenCase DOAction<T>(this object tweenObject, Action<T, T, float> action, T startValue, T resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
