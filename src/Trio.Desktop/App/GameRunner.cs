@@ -1,11 +1,11 @@
 using Raylib_cs;
 using Trio.Desktop.CommandLine;
+using Trio.Desktop.Host;
 using Trio.Desktop.Rendering;
 using Trio.Desktop.Rendering.Scene3D;
 using Trio.Desktop.Rendering.Ui;
 using Trio.Game;
 using Trio.Game.Bridge.Hosts;
-using Trio.Game.Bridge.Hosts.Tcp;
 using Trio.Platform.Devices;
 using Trio.Platform.Loop;
 
@@ -44,7 +44,7 @@ public sealed class GameRunner
         });
 
         HostBridge.Install(engine);
-        HostBridge.Transport = options.Host is null ? null : new TcpHostClient(options.Host, engine.MainThread);
+        HostBridge.Transport = DesktopHost.Create(engine, LaunchOptions.Current);
         try
         {
             return options.Headless ? RunHeadless(engine) : RunWindowed(engine);

@@ -1,0 +1,177 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Trio.Game.Bridge.Hosts.Simulated;
+
+/// <summary>
+/// How the simulated host behaves: the channel configuration it reports, how it answers
+/// rewarded videos, shortcuts, pictures and operation events. Read from
+/// content/Host/desktop-host.json; the channel is chosen by name from that file or given
+/// as a JSON file of its own.
+/// </summary>
+public sealed class SimulatedHostConfig
+{
+    public const string ConfigResource = "Host/desktop-host";
+    public const string DefaultChannel = "test";
+    public const int MaxChannelFileBytes = 1024 * 1024;
+
+    private static readonly JsonDocumentOptions JsonOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    /// <summary>The configuration message sent with every callChannel.</summary>
+    public string ChannelJson { get; set; } = "";
+
+    public string ChannelName { get; set; } = DefaultChannel;
+
+    /// <summary>"ask" (the player chooses), "watch" or "skip" (answered at once).</summary>
+    public string Video { get; set; } = "ask";
+
+    public bool ShortcutInstalled { get; set; }
+
+    public bool InstallShortcut { get; set; } = true;
+
+    /// <summary>The operation event answered to "onReqOperate"; empty for none.</summary>
+    public string OperateEvent { get; set; } = "";
+
+    public bool NativeAds { get; set; }
+
+    /// <summary>The native ad record sent when native ads are on.</summary>
+    public string NativeAdJson { get; set; } = "";
+
+    /// <summary>Picture slot to a content picture path; a slot without one gets the game's built-in picture.</summary>
+    public Dictionary<string, string> CustomizeImg { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Reads the host file and picks the channel: a name from it, or a .json file holding one channel's configuration.</summary>
+    public static SimulatedHostConfig Load(string? channel)
+    {
+        var config = new SimulatedHostConfig();
+        var text = Resources.Load<TextAsset>(ConfigResource)?.text;
+        JsonObject? root = null;
+        if (text is null)
+        {
+            Debug.LogError("[DesktopHost]: content/" + ConfigResource + ".json is missing; the host answers with empty settings");
+        }
+        else
+        {
+            root = ParseObject(text, "content/" + ConfigResource + ".json");
+        }
+
+        if (root is not null)
+        {
+            config.ReadBehaviour(root);
+        }
+
+        var channels = root?["channels"] as JsonObject;
+        var wanted = string.IsNullOrEmpty(channel) ? DefaultChannel : channel;
+        JsonObject? chosen = null;
+        if (wanted.EndsWith(".json", StringComparison.OrdinalIgnoreCase))
+        {
+            chosen = ReadChannelFile(wanted);
+            config.ChannelName = wanted;
+        }
+        else if (channels?[wanted] is JsonObject named)
+        {
+            chosen = named;
+            config.ChannelName = wanted;
+        }
+        else
+        {
+            Debug.LogError("[DesktopHost]: no channel \"" + wanted + "\" in content/" + ConfigResource + ".json; using \"" + DefaultChannel + "\"");
+        }
+
+        if (chosen is null && channels?[DefaultChannel] is JsonObject fallback)
+        {
+            chosen = fallback;
+            config.ChannelName = DefaultChannel;
+        }
+
+        config.ChannelJson = chosen?.ToJsonString() ?? "";
+        return config;
+    }
+
+    private static JsonObject? ReadChannelFile(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists)
+            {
+                Debug.LogError("[DesktopHost]: the channel file \"" + path + "\" does not exist; using \"" + DefaultChannel + "\"");
+                return null;
+            }
+
+            if (info.Length > MaxChannelFileBytes)
+            {
+                Debug.LogError($"[DesktopHost]: the channel file \"{path}\" is {info.Length} bytes, over the limit of {MaxChannelFileBytes}; using \"{DefaultChannel}\"");
+                return null;
+            }
+
+            return ParseObject(File.ReadAllText(path), path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Debug.LogError("[DesktopHost]: the channel file \"" + path + "\" could not be read (" + e.Message + "); using \"" + DefaultChannel + "\"");
+            return null;
+        }
+    }
+
+    private static JsonObject? ParseObject(string text, string what)
+    {
+        try
+        {
+            if (JsonNode.Parse(text, documentOptions: JsonOptions) is JsonObject o)
+            {
+                return o;
+            }
+        }
+        catch (JsonException e)
+        {
+            Debug.LogError("[DesktopHost]: " + what + " is not valid JSON (" + e.Message + ")");
+            return null;
+        }
+
+        Debug.LogError("[DesktopHost]: " + what + " must hold one JSON object");
+        return null;
+    }
+
+    private void ReadBehaviour(JsonObject root)
+    {
+        Video = Text(root, "video", Video);
+        if (Video is not ("ask" or "watch" or "skip"))
+        {
+            Debug.LogError("[DesktopHost]: \"video\" takes ask, watch or skip, not \"" + Video + "\"; asking the player");
+            Video = "ask";
+        }
+
+        ShortcutInstalled = Flag(root, "shortcutInstalled", ShortcutInstalled);
+        InstallShortcut = Flag(root, "installShortcut", InstallShortcut);
+        OperateEvent = Text(root, "operateEvent", OperateEvent);
+        NativeAds = Flag(root, "nativeAds", NativeAds);
+        NativeAdJson = root["nativeAd"] is JsonObject ad ? ad.ToJsonString() : "";
+        if (root["customizeImg"] is JsonObject pictures)
+        {
+            foreach (var (slot, value) in pictures)
+            {
+                if (value is JsonValue v && v.TryGetValue<string>(out var path) && path.Length > 0)
+                {
+                    CustomizeImg[slot] = path;
+                }
+            }
+        }
+    }
+
+    private static string Text(JsonObject root, string key, string absent) =>
+        root[key] is JsonValue v && v.TryGetValue<string>(out var s) ? s : Wrong(root, key, "a string", absent);
+
+    private static bool Flag(JsonObject root, string key, bool absent) =>
+        root[key] is JsonValue v && v.TryGetValue<bool>(out var b) ? b : Wrong(root, key, "true or false", absent);
+
+    private static T Wrong<T>(JsonObject root, string key, string expected, T absent)
+    {
+        if (root[key] is not null)
+        {
+            Debug.LogError($"[DesktopHost]: \"{key}\" in content/{ConfigResource}.json must be {expected}; using {absent}");
+        }
+
+        return absent;
+    }
+}
