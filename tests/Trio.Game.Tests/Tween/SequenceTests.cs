@@ -164,4 +164,43 @@ public class SequenceTests
         Assert.False(done);
         Assert.False(sequence.isActive);
     }
+
+    [Fact]
+    public void Update_callback_runs_on_every_step_of_a_spin()
+    {
+        using var f = new TweenFixture();
+        var wheel = f.NewObject("Wheel");
+        var updates = 0;
+        var finished = false;
+        new TweenSequence()
+            .Append(() => wheel.DOLocalRotate(new Vector3(0f, 0f, -765f), 1f).SetEasing(Ease.Type.CubicInOut))
+            .OnUpdate(() => updates++)
+            .Play()
+            .OnComplete(() => finished = true);
+
+        f.Step(30);
+        Assert.Equal(30, updates);
+        Assert.Equal(360f - 22.5f, wheel.localEulerAngles.Z, 1);
+        f.Step(31);
+        Assert.True(finished);
+        Assert.Equal(315f, wheel.localEulerAngles.Z, 1);
+    }
+
+    [Fact]
+    public void Completing_from_outside_puts_every_step_at_its_end()
+    {
+        using var f = new TweenFixture();
+        var t = f.NewObject();
+        var done = new List<string>();
+        var sequence = new TweenSequence()
+            .Append(() => t.DOMoveX(1f, 1f))
+            .Append(() => t.DOMoveY(2f, 1f).OnComplete(() => done.Add("y")))
+            .Play()
+            .OnComplete(() => done.Add("sequence"));
+        f.Step(10);
+        sequence.Complete();
+        f.Step();
+        Assert.Equal(new Vector3(1f, 2f, 0f), t.position);
+        Assert.Equal(new[] { "y", "sequence" }, done);
+    }
 }

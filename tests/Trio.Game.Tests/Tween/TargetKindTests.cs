@@ -13,7 +13,7 @@ public class TargetKindTests
     public static TheoryData<string> Kinds() => new()
     {
         "image fade", "image colour", "image fill", "text fade", "text colour", "text size", "group fade",
-        "preferred height", "volume", "material colour", "material float", "block float", "block colour", "camera size",
+        "preferred height", "volume", "material colour", "material float", "block float", "block colour", "camera size", "slider",
     };
 
     [Theory]
@@ -175,6 +175,15 @@ public class TargetKindTests
                         renderer.GetPropertyBlock(probe);
                         return probe.GetColor(id).a;
                     };
+                }
+
+            case "slider":
+                {
+                    var slider = go.AddComponent<Slider>();
+                    var notified = 0f;
+                    slider.onValueChanged.AddListener(v => notified = v);
+                    slider.DOValue(1f, 1f);
+                    return () => notified;
                 }
 
             default:

@@ -148,6 +148,9 @@ public static class TweenExtensions
     public static TweenCase DOFade(this CanvasGroup tweenObject, float resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
         Start(new TweenCaseCanvasGroupFade(tweenObject, resultValue), time, unscaledTime, tweenType);
 
+    public static TweenCase DOValue(this Slider tweenObject, float resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
+        Start(new TweenCaseSliderValue(tweenObject, resultValue), time, unscaledTime, tweenType);
+
     public static TweenCase DOVolume(this AudioSource tweenObject, float resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
         Start(new TweenCaseAudioSourceVolume(tweenObject, resultValue), time, unscaledTime, tweenType);
 

@@ -17,6 +17,7 @@ public sealed class TweenSequence : TweenCase
     private float elapsed;
     private bool currentBegun;
     private bool finished;
+    private TweenCallback? onUpdateCallback;
 
     public TweenSequence() => delay = float.MaxValue;
 
@@ -72,6 +73,13 @@ public sealed class TweenSequence : TweenCase
         return this;
     }
 
+    /// <summary>Adds a callback run after every step of the sequence.</summary>
+    public TweenSequence OnUpdate(TweenCallback? callback)
+    {
+        onUpdateCallback += callback;
+        return this;
+    }
+
     public TweenSequence SetUnscaled(bool unscaled)
     {
         SetUnscaledMode(unscaled);
@@ -107,6 +115,33 @@ public sealed class TweenSequence : TweenCase
 
     public override void Invoke(float deltaTime)
     {
+        Advance(deltaTime);
+        onUpdateCallback?.Invoke();
+    }
+
+    public override void DefaultComplete()
+    {
+        if (finished)
+        {
+            return;
+        }
+
+        // Completed from outside: every step that has not yet ended jumps to its end.
+        for (var i = backwards ? 0 : current; i < groups.Count; i++)
+        {
+            if (!groups[i].begun)
+            {
+                groups[i].Begin();
+            }
+
+            groups[i].Finish();
+        }
+
+        finished = true;
+    }
+
+    private void Advance(float deltaTime)
+    {
         var remaining = deltaTime;
         while (!isCompleted)
         {
@@ -138,32 +173,11 @@ public sealed class TweenSequence : TweenCase
                 group.Finish();
             }
 
-            if (!Advance(remaining))
+            if (!NextGroup(remaining))
             {
                 return;
             }
         }
-    }
-
-    public override void DefaultComplete()
-    {
-        if (finished)
-        {
-            return;
-        }
-
-        // Completed from outside: every step that has not yet ended jumps to its end.
-        for (var i = backwards ? 0 : current; i < groups.Count; i++)
-        {
-            if (!groups[i].begun)
-            {
-                groups[i].Begin();
-            }
-
-            groups[i].Finish();
-        }
-
-        finished = true;
     }
 
     private static void ForEachWithId(string id, Action<TweenSequence> action)
@@ -206,7 +220,7 @@ public sealed class TweenSequence : TweenCase
     }
 
     // Moves to the next step in play order; false when this step should wait for the next pass.
-    private bool Advance(float remaining)
+    private bool NextGroup(float remaining)
     {
         currentBegun = false;
         elapsed = 0f;

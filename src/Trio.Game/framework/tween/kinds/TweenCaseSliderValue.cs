@@ -1,0 +1,8 @@
+namespace Trio.Game.Framework.Tween.Kinds;
+
+/// <summary>The value of a UI slider (progress bars), with its change notification, as a drag would set it.</summary>
+public sealed class TweenCaseSliderValue(Slider slider, float resultValue)
+    : TweenCaseComponentValue<Slider, float>(slider, slider.value, resultValue)
+{
+    protected override void Apply(float value) => tweenObject.value = value;
+}
