@@ -37,7 +37,7 @@ public sealed class ItemTemplateTests
             case "BoxCollider":
                 var size = shape.GetProperty("size").EnumerateArray().Select(e => e.GetSingle()).ToArray();
                 Assert.Equal(3, size.Length);
-                Assert.All(size, s => Assert.InRange(s, 0.05f, 1.0f));
+                Assert.All(size, s => Assert.InRange(s, ItemTemplateWriter.MinimumBoxSide, 1.0f));
                 Assert.All(centre.Zip(size), p => Assert.InRange(MathF.Abs(p.First) + p.Second / 2, 0, 0.5f));
                 break;
             default:

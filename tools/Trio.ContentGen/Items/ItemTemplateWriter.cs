@@ -13,6 +13,8 @@ public static class ItemTemplateWriter
 {
     public const int ItemLayer = 8;
 
+    public const float MinimumBoxSide = 0.3f;
+
     public static string Write(string name, Mesh mesh)
     {
         var min = new Vector3(float.MaxValue);
@@ -27,8 +29,9 @@ public static class ItemTemplateWriter
         var centre = (min + max) / 2;
         float longest = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
         float shortest = MathF.Min(size.X, MathF.Min(size.Y, size.Z));
+        // Flat kinds keep some depth in their box, so a tap from any side still finds them.
         string collider = shortest < 0.6f * longest
-            ? $"{{ \"type\": \"BoxCollider\", \"center\": {Vec(centre)}, \"size\": {Vec(size)} }}"
+            ? $"{{ \"type\": \"BoxCollider\", \"center\": {Vec(centre)}, \"size\": {Vec(Vector3.Max(size, new Vector3(MinimumBoxSide)))} }}"
             : $"{{ \"type\": \"SphereCollider\", \"center\": [0, 0, 0], \"radius\": {F(MathF.Min(0.45f, longest / 2))} }}";
 
         var json = new StringBuilder();
