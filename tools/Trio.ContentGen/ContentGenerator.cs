@@ -1,6 +1,7 @@
 using System.Text;
 using Trio.ContentGen.Items;
 using Trio.ContentGen.Models;
+using Trio.ContentGen.Scenes;
 using Trio.ContentGen.Sounds;
 using Trio.ContentGen.Sprites;
 
@@ -9,13 +10,18 @@ namespace Trio.ContentGen;
 /// <summary>Writes every generated file under a content folder; the same call always writes the same bytes.</summary>
 public sealed class ContentGenerator(string outDir, TextWriter log)
 {
-    public static readonly string[] Sections = ["models", "sprites", "sounds"];
+    public static readonly string[] Sections = ["models", "sprites", "sounds", "scenes"];
 
     public void Generate(IReadOnlyCollection<string> sections)
     {
         if (sections.Contains("models"))
         {
             GenerateModels();
+        }
+
+        if (sections.Contains("scenes"))
+        {
+            WriteText("Scenes/ItemGallery.json", ItemGalleryScene.Write(ItemCatalog.All));
         }
 
         if (sections.Contains("sprites"))

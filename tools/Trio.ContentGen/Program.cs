@@ -1,6 +1,6 @@
 using Trio.ContentGen;
 
-// dotnet run --project tools/Trio.ContentGen -- --out content [--only models,sprites,sounds]
+// dotnet run --project tools/Trio.ContentGen -- --out content [--only models,sprites,sounds,scenes]
 string? outDir = null;
 string? preview = null;
 var sections = ContentGenerator.Sections.ToList();
@@ -26,7 +26,7 @@ for (int k = 0; k < args.Length; k++)
             break;
         default:
             Console.Error.WriteLine($"Unknown option '{args[k]}'.");
-            Console.Error.WriteLine("Usage: Trio.ContentGen --out DIR [--only models,sprites,sounds] | --preview FILE.png | --sheet DIR FILE.png");
+            Console.Error.WriteLine("Usage: Trio.ContentGen --out DIR [--only models,sprites,sounds,scenes] | --preview FILE.png | --sheet DIR FILE.png");
             return 2;
     }
 }
@@ -43,7 +43,7 @@ if (preview is not null)
 
 if (outDir is null || sections.Except(ContentGenerator.Sections).Any())
 {
-    Console.Error.WriteLine("Usage: Trio.ContentGen --out DIR [--only models,sprites,sounds] | --preview FILE.png | --sheet DIR FILE.png");
+    Console.Error.WriteLine("Usage: Trio.ContentGen --out DIR [--only models,sprites,sounds,scenes] | --preview FILE.png | --sheet DIR FILE.png");
     return 2;
 }
 

@@ -35,7 +35,7 @@ public static class FruitModels
     {
         var yellow = Hex("#FFD83A");
         var path = Parts.Arc(new Vector3(0, 0.9f, 0), 0.9f, 215, 325, 18);
-        float Radius(float t) => 0.02f + 0.16f * MathF.Pow(MathF.Sin(MathF.PI * t), 0.7f);
+        float Radius(float t) => 0.02f + 0.19f * MathF.Pow(MathF.Sin(MathF.PI * t), 0.7f);
         return Shapes.Tube(path, Radius, 8, (i, j) => j <= 2 || j >= 17 ? Hex("#6B4A1F") : Shade(yellow, i % 2 == 0 ? 1f : 0.9f));
     }
 
@@ -103,7 +103,7 @@ public static class FruitModels
             return fromEdge == 1 && arc && i % 3 == 1 ? Parts.EyeBlack : flesh;
         }
 
-        return Shapes.Puff([.. outline], 0.16f, 0.25f, 4, Color, capRings: 3);
+        return Shapes.Puff([.. outline], 0.16f, 0.25f, 4, Color, capRings: 3).Transformed(TreasureModels.FacingTilt);
     }
 
     public static Mesh Carrot()

@@ -42,7 +42,7 @@ public static class SweetModels
         var candy = Shapes.Puff(Parts.Circle(24, 0.45f), 0.09f, 0.3f, 3, (i, j) => (i / 2 + j) % 4 < 2 ? magenta : Hex("#FFE3F3"), capRings: 3)
             .Moved(0, 0.55f, 0);
         var stick = Shapes.Cylinder(0.035f, -0.5f, 0.2f, 8, Parts.White);
-        return candy.Append(stick);
+        return candy.Append(stick).Transformed(TreasureModels.FacingTilt);
     }
 
     public static Mesh IceCream()

@@ -44,7 +44,7 @@ public static class ToyModels
     {
         Vector3[] stripes = [Hex("#2E86FF"), Parts.White, Hex("#FF3B3B"), Parts.White, Hex("#FFD21F"), Parts.White];
         return Shapes.Sphere(new Vector3(0.5f), 18, 12, (i, j) => j == 0 || j == 11 ? Hex("#2E86FF") : stripes[i / 3])
-            .Transformed(Matrix4x4.CreateRotationX(-0.25f) * Matrix4x4.CreateRotationZ(0.35f));
+            .Transformed(Matrix4x4.CreateRotationX(-0.9f) * Matrix4x4.CreateRotationZ(0.3f));
     }
 
     public static Mesh Dice()

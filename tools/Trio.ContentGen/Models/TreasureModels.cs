@@ -6,6 +6,12 @@ namespace Trio.ContentGen.Models;
 /// <summary>Gems, crowns and symbols.</summary>
 public static class TreasureModels
 {
+    /// <summary>
+    /// A slight turn for flat-faced kinds: a face square to the camera (as in the slot bar) reads
+    /// as a cut-out, and some shading leaves such a face unlit.
+    /// </summary>
+    public static readonly Matrix4x4 FacingTilt = Matrix4x4.CreateRotationY(0.3f) * Matrix4x4.CreateRotationX(-0.22f);
+
     public static Mesh Gem()
     {
         var cyan = Hex("#1FD1F0");
@@ -37,7 +43,8 @@ public static class TreasureModels
     public static Mesh Star()
     {
         var yellow = Hex("#FFD600");
-        return Shapes.Puff(Parts.StarOutline(5, 1, 0.48f, 2), 0.26f, 0.45f, 6, (_, j) => j is >= 3 and <= 5 ? Shade(yellow, 0.9f) : yellow);
+        return Shapes.Puff(Parts.StarOutline(5, 1, 0.48f, 2), 0.26f, 0.45f, 6, (_, j) => j is >= 3 and <= 5 ? Shade(yellow, 0.9f) : yellow)
+            .Transformed(FacingTilt);
     }
 
     public static Mesh Heart()
@@ -52,7 +59,8 @@ public static class TreasureModels
             outline[k] = new Vector2((float)(x / 16), (float)((y + 3) / 16));
         }
 
-        return Shapes.Puff(outline, 0.28f, 0.5f, 5, (_, j) => j is >= 2 and <= 5 ? Shade(pink, 0.9f) : pink);
+        return Shapes.Puff(outline, 0.28f, 0.5f, 5, (_, j) => j is >= 2 and <= 5 ? Shade(pink, 0.9f) : pink)
+            .Transformed(FacingTilt);
     }
 
     public static Mesh Bell()
