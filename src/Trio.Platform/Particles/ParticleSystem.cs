@@ -27,7 +27,7 @@ public sealed class ParticleSystem : Component
     /// <summary>Ranges as (min, max).</summary>
     public Vector2 startLifetime = new(1.6f, 2.4f);
     public Vector2 startSpeed = new(3f, 6f);
-    public Vector2 startSize = new(0.05f, 0.09f);
+    public Vector2 startSize = new(0.06f, 0.11f);
 
     /// <summary>Tumbling speed range, degrees per second.</summary>
     public Vector2 startSpin = new(180f, 720f);

@@ -22,7 +22,7 @@ public sealed class Scene3DPass : IDrawPass
     private const float ShadowShift = 0.14f;
     private const float ShadowStrength = 0.42f;
 
-    private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.45f, 0.8f, 0.4f));
+    private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.55f, 0.62f, 0.5f));
 
     private readonly List<GpuModel> queued = new();
     private readonly List<GpuModel> uploaded = new();

@@ -1,0 +1,102 @@
+using StbImageSharp;
+
+namespace Trio.Desktop.Tests.Rendering3D;
+
+public sealed class Scene3DScreenshotTests
+{
+    /// <summary>
+    /// Scene "Render3DCheck" in the default 540 x 960 window: a camera at (3.5, 10, 7) looking
+    /// down, half height 7 (so 3.9375 wide each side), and one apple model three times on
+    /// height 5: "Right" at x 6 in full colour, "Left" at x 1 greyed (0.9), "Top" at z 12.
+    /// World +X must be screen right and +Z screen up (a mirror would swap them).
+    /// </summary>
+    private const int RightX = 441;
+    private const int LeftX = 99;
+    private const int MiddleRow = 480;
+    private const int TopRow = 137;
+    private const int CentreX = 270;
+
+    private static readonly Lazy<ImageResult> Shot = new(Render);
+
+    [Fact]
+    public void ItemsAppearWhereTheCameraShowsThemAndNotMirrored()
+    {
+        var image = Shot.Value;
+
+        var right = Mean(image, RightX, MiddleRow, 10);
+        var top = Mean(image, CentreX, TopRow, 10);
+        Assert.True(Saturation(right) > 0.5 && right.R > right.G + 60, $"no red apple at the right: {right}");
+        Assert.True(Saturation(top) > 0.5 && top.R > top.G + 60, $"no red apple at the top: {top}");
+
+        // Where a mirror would have put them, there is only the blue backdrop.
+        var mirroredTop = Mean(image, CentreX, 960 - TopRow, 10);
+        var backdrop = Mean(image, CentreX, 300, 10);
+        Assert.True(mirroredTop.B > mirroredTop.R, $"something red at the mirrored top position: {mirroredTop}");
+        Assert.True(backdrop.B > backdrop.R + 30, $"the backdrop is not the camera's blue: {backdrop}");
+    }
+
+    [Fact]
+    public void ItemsAreLitFromTheUpperLeft()
+    {
+        var image = Shot.Value;
+
+        var upperLeft = Luminance(Mean(image, RightX - 15, MiddleRow - 15, 4));
+        var lowerRight = Luminance(Mean(image, RightX + 15, MiddleRow + 15, 4));
+
+        Assert.True(upperLeft > lowerRight + 15, $"upper left {upperLeft:0} is not brighter than lower right {lowerRight:0}");
+    }
+
+    [Fact]
+    public void GreyingTurnsTheSameItemTowardsItsOwnGreyALittleDarker()
+    {
+        var image = Shot.Value;
+
+        var coloured = Mean(image, RightX, MiddleRow, 10);
+        var greyed = Mean(image, LeftX, MiddleRow, 10);
+
+        Assert.True(Saturation(greyed) < 0.2, $"the greyed apple is still colourful: {greyed}");
+        Assert.True(Saturation(coloured) - Saturation(greyed) > 0.4, $"greying changed too little: {coloured} -> {greyed}");
+        Assert.InRange(Luminance(greyed), Luminance(coloured) * 0.6, Luminance(coloured) * 1.05);
+    }
+
+    private static ImageResult Render()
+    {
+        Assert.True(ProgramRun.HasDisplay, "this test needs a display: run the tests under xvfb-run -a");
+        var data = new TempDir();
+        var shot = data.File("render3d.png");
+        var run = ProgramRun.Start("--scene", "Render3DCheck", "--frames", "5", "--screenshot", shot, "--data-dir", data.Path);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        data.Dispose();
+        return image;
+    }
+
+    private static (double R, double G, double B) Mean(ImageResult image, int cx, int cy, int half)
+    {
+        double r = 0, g = 0, b = 0;
+        var n = 0;
+        for (var y = cy - half; y <= cy + half; y++)
+        {
+            for (var x = cx - half; x <= cx + half; x++)
+            {
+                var i = (y * image.Width + x) * 4;
+                r += image.Data[i];
+                g += image.Data[i + 1];
+                b += image.Data[i + 2];
+                n++;
+            }
+        }
+
+        return (r / n, g / n, b / n);
+    }
+
+    private static double Saturation((double R, double G, double B) c)
+    {
+        var max = Math.Max(c.R, Math.Max(c.G, c.B));
+        var min = Math.Min(c.R, Math.Min(c.G, c.B));
+        return max <= 0 ? 0 : (max - min) / max;
+    }
+
+    private static double Luminance((double R, double G, double B) c) => 0.299 * c.R + 0.587 * c.G + 0.114 * c.B;
+}
