@@ -11,13 +11,14 @@ using Trio.Platform.Objects;
 using Trio.Platform.Particles;
 using Trio.Platform.Rendering3D;
 using Trio.Platform.Timing;
+using Trio.Platform.UI;
 using TweenScheduler = Trio.Game.Framework.Tween.Tween;
 
 namespace Trio.Game.Tests.Core;
 
 /// <summary>
 /// A game screen built in code: scheduler, pool registry, board camera with confetti, level controller
-/// and a bar of slots lying in a row at (i, 20, 0). Kinds are named by letters "A", "B", ...; stepped at
+/// and a bar of seven slot images in a row near the bottom of the screen. Kinds are named by letters "A", "B", ...; stepped at
 /// 1/200 s so waits land within a few milliseconds of their times.
 /// </summary>
 internal sealed class BoardFixture : IDisposable
@@ -43,9 +44,10 @@ internal sealed class BoardFixture : IDisposable
         Bar = new GameObject("Bar").AddComponent<SlotsController>();
         for (var i = 0; i < slots; i++)
         {
-            var slot = new GameObject("Slot" + i);
-            slot.transform.position = SlotPosition(i);
-            Bar.slots.Add(slot.transform);
+            // UI world space is screen pixels: a row of slots near the bottom of the screen.
+            var slot = new GameObject("Slot" + i, true);
+            slot.transform.position = new Vector3(100f + 60f * i, 100f, 0f);
+            Bar.slots.Add(slot.AddComponent<Image>());
         }
 
         Kinds = Enumerable.Range(0, kinds).Select(i => new MatchableObject { itemTemplate = Template(((char)('A' + i)).ToString()) }).ToList();
@@ -77,7 +79,7 @@ internal sealed class BoardFixture : IDisposable
 
     public static float Now => Time.time;
 
-    public static Vector3 SlotPosition(int i) => new(i, 20f, 0f);
+    public static Vector3 SlotPosition(int i) => SlotsController.GetSlotPosition(i);
 
     public MatchableObject Kind(char letter) => Kinds[letter - 'A'];
 

@@ -32,7 +32,7 @@ public sealed class SlotBarTests : IDisposable
         f.Run(0.29f);
         Assert.Equal(SlotPosition(3), c.transform.position);
         f.Run(0.05f);
-        Assert.InRange(c.transform.position.X, 3.01f, 3.99f);
+        Assert.InRange(c.transform.position.X, SlotPosition(3).X + 0.001f, SlotPosition(4).X - 0.001f);
         f.Run(0.07f);
         Assert.Equal(SlotPosition(4), c.transform.position);
     }

@@ -3,6 +3,7 @@ using Trio.Game.Core.Levels;
 using Trio.Game.Framework.Tween;
 using Trio.Game.Screens;
 using Trio.Game.Shell.Audio;
+using Trio.Platform.UI;
 
 
 namespace Trio.Game.Core.Slots;
@@ -33,12 +34,12 @@ public sealed class SlotsController : Component
     private static MatchableObjectBehavior? lastPickedObject;
 
     /// <summary>The slot pictures, left to right; each one's place on screen is where an item in it rests.</summary>
-    public List<Component> slots = new(7);
+    public List<Image> slots = new(7);
 
     /// <summary>The bar list: items resting in the bar or flying to it, in slot order.</summary>
     public static IReadOnlyList<MatchableObjectBehavior> ObjectsInSlots => objectsInSlots;
 
-    public static List<Component> Slots => Instance?.slots ?? new List<Component>();
+    public static List<Image> Slots => Instance?.slots ?? new List<Image>();
 
     /// <summary>The undo target: the last item sent to the bar and not yet matched.</summary>
     public static MatchableObjectBehavior? LastPickedObject => lastPickedObject;
