@@ -29,6 +29,11 @@ internal static class ValueConverter
             type = underlying;
         }
 
+        if (type != typeof(string) && node is JsonValue themed && themed.TryGetValue<string>(out var reference) && reference.StartsWith('@'))
+        {
+            node = UI.Theme.Lookup(ctx.Store, reference) ?? throw ctx.Error(nodePath, field, $"no value \"{reference}\" in {UI.Theme.ResourcePath}.json");
+        }
+
         try
         {
             if (type == typeof(string))

@@ -52,6 +52,11 @@ public static class TextLayout
         or >= 0xFFE0 and <= 0xFFE6
         or >= 0x20000 and <= 0x3FFFD;
 
+    // Chinese line-breaking rules: closing punctuation never starts a line, opening punctuation never ends one.
+    private static bool NoBreakBefore(int cp) => "，。、：；！？）」』】》〉…—％,.!?:;)".Contains((char)cp);
+
+    private static bool NoBreakAfter(char c) => "（「『【《〈(".Contains(c);
+
     /// <summary>The codepoints of a text (surrogate pairs joined, unpaired halves dropped).</summary>
     public static IEnumerable<int> Codepoints(string text)
     {
@@ -81,7 +86,7 @@ public static class TextLayout
                 lastBreak = i;
                 widthAtBreak = width;
             }
-            else if (IsWide(cp) && i > lineStart)
+            else if (IsWide(cp) && i > lineStart && !NoBreakBefore(cp) && !NoBreakAfter(text[i - 1]))
             {
                 lastBreak = i - 1;
                 widthAtBreak = width;

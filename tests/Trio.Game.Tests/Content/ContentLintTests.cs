@@ -31,6 +31,8 @@ public sealed class ContentLintTests
             .With("UI/Unknown.json", """{"name": "Panel", "children": [{"name": "Title", "components": [{"type": "Textt"}]}]}""")
             .With("UI/BrokenLink.json", """{"name": "Panel", "rect": {"anchor": "stretch"}, "components": [{"type": "Slider", "fillRect": "#Bar/Fil"}], "children": [{"name": "Bar", "rect": {}}]}""")
             .With("UI/NoPicture.json", """{"name": "Panel", "components": [{"type": "Image", "sprite": "Sprites/Nowhere"}]}""")
+            .With("UI/BadTheme.json", """{"name": "Panel", "components": [{"type": "Image", "color": "@colors.nope"}]}""")
+            .With("UI/theme.json", """{"colors": {"ink": "#000000FF"}}""")
             .With("Sprites/Lost.meta.json", """{"border": [1, 2, 3, 4]}""")
             .With("Settings/Numbers.json", """{"coins": 5}""");
         using var t = new TestEngine(contentRoot: content.Root);
@@ -40,8 +42,9 @@ public sealed class ContentLintTests
         Assert.Contains(problems, p => p.StartsWith("UI/Unknown.json: node 'Panel/Title': field 'components[0].type': unknown component type \"Textt\"", StringComparison.Ordinal));
         Assert.Contains(problems, p => p.StartsWith("UI/BrokenLink.json: node 'Panel': field 'Slider.fillRect': no node \"#Bar/Fil\"", StringComparison.Ordinal));
         Assert.Contains(problems, p => p.StartsWith("UI/NoPicture.json: node 'Panel': field 'Image.sprite': no asset \"Sprites/Nowhere\"", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.StartsWith("UI/BadTheme.json: node 'Panel': field 'Image.color': no value \"@colors.nope\" in UI/theme.json", StringComparison.Ordinal));
         Assert.Contains("Sprites/Lost.meta.json: no picture \"Sprites/Lost\" (.png or .jpg) beside it", problems);
         Assert.Contains("Scenes/build.json: no scene file Scenes/Gone.json", problems);
-        Assert.Equal(5, problems.Count);
+        Assert.Equal(6, problems.Count);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trio.Game.Tests.Platform;
+using Trio.Platform.Content;
 using Trio.Platform.Objects;
 using Trio.Platform.UI;
 
@@ -45,6 +46,21 @@ public sealed class CanvasTests : IDisposable
         corner.GetComponent<RectTransform>()!.GetWorldCorners(corners);
         Assert.Equal(new Vector2(1536, 2048), new Vector2(MathF.Round(corners[2].X), MathF.Round(corners[2].Y)));
         Assert.Equal(2048f - 100f * 2048f / 1920f, corners[0].Y, 2);
+    }
+
+    [Fact]
+    public void TheSharedTemplatesHoldTheOverlayCanvasAndTakeTheirLookFromTheTheme()
+    {
+        var canvas = Resources.Load<GameObject>("UI/Canvas")!;
+        var scaler = canvas.GetComponent<CanvasScaler>()!;
+        Assert.NotNull(canvas.GetComponent<Canvas>());
+        Assert.NotNull(canvas.GetComponent<GraphicRaycaster>());
+        Assert.Equal((new Vector2(1080, 1920), 0.5f), (scaler.referenceResolution, scaler.matchWidthOrHeight));
+
+        var label = Resources.Load<GameObject>("UI/Widgets/Button")!.transform.Find("Label")!.GetComponent<Text>()!;
+        Assert.Equal(Theme.Number("fontSizes.button"), label.fontSize);
+        Assert.Equal(Theme.Color("colors.label"), label.color);
+        Assert.True(label.fontSize > 0);
     }
 
     [Fact]

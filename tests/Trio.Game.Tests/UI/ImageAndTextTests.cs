@@ -95,6 +95,7 @@ public sealed class ImageAndTextTests : IDisposable
     [InlineData("one\ntwo three", 1000f, new[] { "one", "two three" })]
     [InlineData("abcdefghij", 100f, new[] { "abcde", "fghij" })] // a word longer than the line breaks where it must
     [InlineData("开始游戏设置", 100f, new[] { "开始", "游戏", "设置" })] // CJK breaks between any two characters
+    [InlineData("每日签到。", 160f, new[] { "每日签", "到。" })] // a full stop never starts a line
     [InlineData("金币 1250", 1000f, new[] { "金币 1250" })]
     [InlineData("", 100f, new[] { "" })]
     public void TextsBreakIntoLines(string text, float width, string[] expected)

@@ -22,12 +22,15 @@ internal sealed class FontLibrary
     public FontLibrary(FontFace? regular, FontFace? bold, FontFace? cjk)
     {
         Regular = regular;
+        Bold = bold;
         Cjk = cjk;
         normalChain = new[] { regular, cjk };
         boldChain = new[] { bold ?? regular, regular, cjk };
     }
 
     public FontFace? Regular { get; }
+
+    public FontFace? Bold { get; }
 
     public FontFace? Cjk { get; }
 

@@ -132,7 +132,6 @@ public sealed class UiDrawPass : IDrawPass
         var measurer = TextMeasurer.Current;
         var s = text.text;
         var inverse = 1f / scale;
-        var uvScale = 1f / GlyphAtlas.Size;
         foreach (var (line, origin) in placed)
         {
             var pen = origin + offset;
@@ -143,17 +142,33 @@ public sealed class UiDrawPass : IDrawPass
                 var glyph = atlas.Get(cp, pixels, text.fontStyle);
                 if (glyph is { } g)
                 {
-                    // Glyph offsets are pixels with y down; local space is canvas units with y up.
-                    var x0 = MathF.Round(pen.X * scale + g.OffsetX) * inverse;
-                    var yTop = MathF.Round(pen.Y * scale - g.OffsetY) * inverse;
-                    var r = Rect.MinMaxRect(x0, yTop - g.Height * inverse, x0 + g.Width * inverse, yTop);
-                    var uv = Rect.MinMaxRect(g.X * uvScale, 1f - (g.Y + g.Height) * uvScale, (g.X + g.Width) * uvScale, 1f - g.Y * uvScale);
-                    QuadWriter.Write(ImageGeometry.Quad(r, uv), matrix, atlas.TextureId, color, screenHeight);
+                    // A bold text whose character comes from a font without a bold face (the CJK
+                    // fallback) is drawn twice, a little apart, so it keeps the weight of its neighbours.
+                    if (text.fontStyle == FontStyle.Bold && fonts.FaceFor(cp, FontStyle.Bold) != fonts.Bold)
+                    {
+                        var smear = new Vector2(MathF.Max(1f, pixels * 0.035f) * inverse, 0f);
+                        QuadWriter.Write(GlyphQuad(g, pen + smear, scale), matrix, atlas.TextureId, color, screenHeight);
+                    }
+
+
+                    QuadWriter.Write(GlyphQuad(g, pen, scale), matrix, atlas.TextureId, color, screenHeight);
                 }
 
                 pen.X += measurer.Advance(cp, size, text.fontStyle);
             }
         }
+    }
+
+    /// <summary>A glyph's quad in local units; glyph offsets are pixels with y down, snapped to whole pixels to stay sharp.</summary>
+    private static UiQuad GlyphQuad(Glyph g, Vector2 pen, float scale)
+    {
+        var inverse = 1f / scale;
+        const float uvScale = 1f / GlyphAtlas.Size;
+        var x0 = MathF.Round(pen.X * scale + g.OffsetX) * inverse;
+        var yTop = MathF.Round(pen.Y * scale - g.OffsetY) * inverse;
+        var r = Rect.MinMaxRect(x0, yTop - g.Height * inverse, x0 + g.Width * inverse, yTop);
+        var uv = Rect.MinMaxRect(g.X * uvScale, 1f - (g.Y + g.Height) * uvScale, (g.X + g.Width) * uvScale, 1f - g.Y * uvScale);
+        return ImageGeometry.Quad(r, uv);
     }
 
     private static Color ToRaylib(Trio.Platform.Mathematics.Color c, float alpha) => new(
