@@ -325,4 +325,26 @@ public class SchedulerTests
         f.Step();
         Assert.Equal(3f, t.position.X);
     }
+
+    [Fact]
+    public void Routines_run_on_the_scheduler_object_until_stopped()
+    {
+        using var f = new TweenFixture();
+        var ticks = 0;
+        var handle = TweenScheduler.InvokeCoroutine(Count());
+        Assert.NotNull(handle);
+        f.Step(3);
+        TweenScheduler.StopCustomCoroutine(handle);
+        f.Step(3);
+        Assert.Equal(4, ticks);
+
+        System.Collections.IEnumerator Count()
+        {
+            while (true)
+            {
+                ticks++;
+                yield return null;
+            }
+        }
+    }
 }
