@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Trio.Desktop.Audio;
 using Trio.Desktop.CommandLine;
 using Trio.Desktop.Host;
 using Trio.Desktop.Rendering;
@@ -6,6 +7,7 @@ using Trio.Desktop.Rendering.Scene3D;
 using Trio.Desktop.Rendering.Ui;
 using Trio.Game;
 using Trio.Game.Bridge.Hosts;
+using Trio.Platform.Audio;
 using Trio.Platform.Devices;
 using Trio.Platform.Loop;
 
@@ -106,6 +108,7 @@ public sealed class GameRunner
         }
 
         engine.Renderer = renderer;
+        AudioSystem.Install(engine, RaylibAudioBackend.Open());
         var input = new DesktopInput();
         engine.Device.ScreenWidth = Raylib.GetScreenWidth();
         engine.Device.ScreenHeight = Raylib.GetScreenHeight();
@@ -137,6 +140,7 @@ public sealed class GameRunner
         Finish(engine, stats);
         engine.Renderer = null;
         renderer.Dispose();
+        AudioSystem.For(engine).CloseBackend();
         Raylib.CloseWindow();
         return exit;
     }

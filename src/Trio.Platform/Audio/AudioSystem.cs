@@ -29,6 +29,18 @@ public sealed class AudioSystem
         system.Backend = backend;
     }
 
+    /// <summary>Stops every source and closes the backend (before the window and device go away).</summary>
+    public void CloseBackend()
+    {
+        foreach (var source in playing.ToArray())
+        {
+            source.Stop();
+        }
+
+        Backend.Dispose();
+        Backend = new SilentAudioBackend();
+    }
+
     public static AudioSystem For(Engine engine)
     {
         var system = EngineLocal<AudioSystem>.For(engine);
