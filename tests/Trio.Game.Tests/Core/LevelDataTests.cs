@@ -6,7 +6,7 @@ namespace Trio.Game.Tests.Core;
 
 public sealed class LevelDataTests : IDisposable
 {
-    private const string Good = """{"firstLayerSize": 3, "layers": [["XXX", "X.X", "XXX"], ["XXXX", "X..X", "X...", "...."]]}""";
+    private const string Good = """{"firstLayerSize": 3, "layers": [["XXX", "X.X..", "XXX"], ["XXXX", "X..X", "X...", "...."]]}""";
 
     private readonly ContentFixture content = new ContentFixture()
         .With("Scenes/build.json", """{"scenes": []}""")
@@ -79,7 +79,8 @@ public sealed class LevelDataTests : IDisposable
     [Theory]
     [InlineData("""{"firstLayerSize": 3, "layers": [["XXX", "XXX"], ["XXXX", "....", "....", "...."]]}""", "layer 0 has 2 rows")]
     [InlineData("""{"firstLayerSize": 3, "layers": [["XXX", "XXX", "..."], ["XXXX", "....", "...."]]}""", "layer 1 has 3 rows")]
-    [InlineData("""{"firstLayerSize": 3, "layers": [["XXX", "XX", "X.."], ["XXXX", "....", "....", "...."]]}""", "layer 0, row 1 must be a text of 3 cells")]
+    [InlineData("""{"firstLayerSize": 3, "layers": [["XXX", "XX", "X.."], ["XXXX", "....", "....", "...."]]}""", "layer 0, row 1 must be a text of at least 3 cells")]
+    [InlineData("""{"firstLayerSize": 3, "layers": [["XXX", "XXX..", "X..X"], ["XXXX", "....", "....", "...."]]}""", "layer 0, row 2, cell 3 is filled outside the layer's 3 by 3 square")]
     [InlineData("""{"firstLayerSize": 3, "layers": [["XXX", "XoX", "..."]]}""", "layer 0, row 1, cell 1 is 'o'")]
     [InlineData("""{"firstLayerSize": 3, "layers": [["XXX", "X.X", "..."]]}""", "it has 5 filled cells")]
     [InlineData("""{"firstLayerSize": 3, "layers": [["...", "...", "..."]]}""", "it has 0 filled cells")]

@@ -203,17 +203,23 @@ public static class LevelLoader
         for (var y = 0; y < size; y++)
         {
             var text = ReadString(rows[y]);
-            if (text is null || text.Length != size)
+            if (text is null || text.Length < size)
             {
-                return $"layer {index}, row {y} must be a text of {size} cells ({parity} = {size})";
+                return $"layer {index}, row {y} must be a text of at least {size} cells ({parity} = {size})";
             }
 
-            var cells = new bool[size];
-            for (var x = 0; x < size; x++)
+            var cells = new bool[text.Length];
+            for (var x = 0; x < text.Length; x++)
             {
                 if (text[x] != 'X' && text[x] != '.')
                 {
                     return $"layer {index}, row {y}, cell {x} is '{text[x]}'; cells are 'X' (filled) or '.' (empty)";
+                }
+
+                // A filled cell past the square would be dealt but never placed, leaving its kind short.
+                if (text[x] == 'X' && x >= size)
+                {
+                    return $"layer {index}, row {y}, cell {x} is filled outside the layer's {size} by {size} square";
                 }
 
                 cells[x] = text[x] == 'X';
