@@ -23,6 +23,10 @@ public sealed class ModelTests
         Assert.All(model.Vertices, v => Assert.True(v.Position.Length() <= 0.5f, $"{kind} vertex {v.Position} is outside the 0.5 sphere"));
         Assert.All(model.Vertices, v => Assert.True(v.Color == Vector3.Clamp(v.Color, Vector3.Zero, Vector3.One), $"{kind} colour {v.Color} is outside 0..1"));
         Assert.All(model.Normals, n => Assert.InRange(n.Length(), 0.99f, 1.01f));
+
+        // A normal exactly along an axis meets a camera looking square on, where shading that
+        // computes 1 - dot(n, view) can dip below zero by rounding.
+        Assert.All(model.Normals.Select(Vector3.Normalize), n => Assert.True(MathF.Max(MathF.Abs(n.X), MathF.Max(MathF.Abs(n.Y), MathF.Abs(n.Z))) < 0.999999f, $"{kind} normal {n} lies along an axis"));
     }
 
     [Theory]

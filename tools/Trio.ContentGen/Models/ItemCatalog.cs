@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Trio.ContentGen.Models;
 
 /// <summary>
@@ -41,5 +43,12 @@ public static class ItemCatalog
     /// <summary>Models fit inside this radius so neighbours one cell apart barely touch.</summary>
     public const float FitRadius = 0.47f;
 
-    public static Mesh BuildModel(ItemKind kind) => kind.Build().FittedToSphere(FitRadius);
+    /// <summary>
+    /// A turn of under two degrees given to every model: no normal then lies exactly along an
+    /// axis, so none points exactly at a camera looking along one (the slot bar shows items
+    /// square on), where rounding can push a lighting term past its range.
+    /// </summary>
+    public static readonly Matrix4x4 OffAxis = Matrix4x4.CreateRotationY(0.029f) * Matrix4x4.CreateRotationX(0.023f);
+
+    public static Mesh BuildModel(ItemKind kind) => kind.Build().Transformed(OffAxis).FittedToSphere(FitRadius);
 }
