@@ -48,7 +48,11 @@ public sealed class Canvas : Component
 
     public RectTransform? rectTransform => transform as RectTransform;
 
-    protected override void Awake() => UiSystem.EnsureInstalled();
+    protected override void Awake()
+    {
+        UiGeometry.EnsureRectTransform(gameObject);
+        UiSystem.EnsureInstalled();
+    }
 
     protected override void OnEnable() => UiSystem.Register(this);
 

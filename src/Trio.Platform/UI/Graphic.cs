@@ -20,7 +20,11 @@ public abstract class Graphic : Component
 
     public Canvas? canvas => GetComponentInParent<Canvas>();
 
-    protected override void Awake() => UiSystem.EnsureInstalled();
+    protected override void Awake()
+    {
+        UiGeometry.EnsureRectTransform(gameObject);
+        UiSystem.EnsureInstalled();
+    }
 
     /// <summary>Whether the screen point (pixels, origin bottom-left) lies inside this graphic's rectangle.</summary>
     public virtual bool Raycast(Vector2 screenPoint) => UiGeometry.Contains(rectTransform, screenPoint);

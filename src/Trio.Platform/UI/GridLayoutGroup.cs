@@ -56,22 +56,10 @@ public sealed class GridLayoutGroup : Component, ILayoutController, ILayoutSize
         {
             var x = startX + i % cols * (cellSize.X + spacing.X);
             var y = startY - i / cols * (cellSize.Y + spacing.Y);
-            PlaceCell(children[i], self, new Vector2(x + cellSize.X * 0.5f, y - cellSize.Y * 0.5f));
+            LayoutChildren.Place(children[i], self, new Vector2(x + cellSize.X * 0.5f, y - cellSize.Y * 0.5f), cellSize);
         }
     }
 
-    private void PlaceCell(RectTransform child, RectTransform self, Vector2 centerInParent)
-    {
-        // Cells hang from the top-left corner so the grid stays put when the parent's height changes.
-        var anchor = new Vector2(0f, 1f);
-        var r = self.rect;
-        var reference = new Vector2(r.xMin, r.yMax);
-        var pos = centerInParent - reference - (new Vector2(0.5f, 0.5f) - child.pivot) * cellSize;
-        if (child.anchorMin != anchor || child.anchorMax != anchor || child.sizeDelta != cellSize || child.anchoredPosition != pos)
-        {
-            child.Set(anchor, anchor, child.pivot, pos, cellSize);
-        }
-    }
 
     private int Columns(int count) => constraint switch
     {
@@ -82,17 +70,5 @@ public sealed class GridLayoutGroup : Component, ILayoutController, ILayoutSize
 
     private int CountActive() => ActiveChildren().Count;
 
-    private List<RectTransform> ActiveChildren()
-    {
-        var list = new List<RectTransform>();
-        for (var i = 0; i < transform.childCount; i++)
-        {
-            if (transform.GetChild(i) is RectTransform c && c.gameObject.activeSelf && c.GetComponent<LayoutElement>() is not { ignoreLayout: true })
-            {
-                list.Add(c);
-            }
-        }
-
-        return list;
-    }
+    private List<RectTransform> ActiveChildren() => LayoutChildren.Of(transform);
 }

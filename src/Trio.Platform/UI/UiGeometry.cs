@@ -7,6 +7,15 @@ namespace Trio.Platform.UI;
 /// <summary>Screen-space geometry of UI rectangles (world space of a root canvas is screen pixels).</summary>
 public static class UiGeometry
 {
+    /// <summary>UI components need a rectangle: an object made with a plain transform gets one.</summary>
+    public static void EnsureRectTransform(GameObject go)
+    {
+        if (go.transform is not RectTransform)
+        {
+            go.AddComponent<RectTransform>();
+        }
+    }
+
     public static bool Contains(RectTransform? rt, Vector2 screenPoint)
     {
         if (rt is null)

@@ -1,7 +1,7 @@
+using System.Numerics;
 using Trio.Game.Bridge.Ads;
 using Trio.Game.Bridge.Receiver;
 using Trio.Game.Shell.Text;
-using System.Numerics;
 using Trio.Platform.Objects;
 using Trio.Platform.Timing;
 

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Trio.Platform.Objects;
+
+namespace Trio.Platform.UI;
+
+/// <summary>What the layout groups share: which children they place, and how a child is put in its slot.</summary>
+internal static class LayoutChildren
+{
+    public static List<RectTransform> Of(Transform group)
+    {
+        var list = new List<RectTransform>();
+        for (var i = 0; i < group.childCount; i++)
+        {
+            if (group.GetChild(i) is RectTransform c && c.gameObject.activeSelf && c.GetComponent<LayoutElement>() is not { ignoreLayout: true })
+            {
+                list.Add(c);
+            }
+        }
+
+        return list;
+    }
+
+    /// <summary>Puts the child's centre at a point of the group's space with the given size. Children hang from the group's top-left corner, so they stay put when its height changes.</summary>
+    public static void Place(RectTransform child, RectTransform group, Vector2 center, Vector2 size)
+    {
+        var anchor = new Vector2(0f, 1f);
+        var r = group.rect;
+        var pos = center - new Vector2(r.xMin, r.yMax) - (new Vector2(0.5f, 0.5f) - child.pivot) * size;
+        if (child.anchorMin != anchor || child.anchorMax != anchor || child.sizeDelta != size || child.anchoredPosition != pos)
+        {
+            child.Set(anchor, anchor, child.pivot, pos, size);
+        }
+    }
+}
