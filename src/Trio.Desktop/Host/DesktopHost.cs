@@ -22,6 +22,6 @@ public static class DesktopHost
 
         var config = SimulatedHostConfig.Load(options.Channel);
         Trio.Platform.Diagnostics.Debug.Log("[DesktopHost]: channel \"" + config.ChannelName + "\"");
-        return new SimulatedNativeHost(engine.MainThread, config, () => null);
+        return new SimulatedNativeHost(engine.MainThread, config, HostOverlay.Get);
     }
 }

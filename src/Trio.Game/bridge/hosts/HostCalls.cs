@@ -14,6 +14,7 @@ public static class HostCalls
         ["callMsg"] = (r, a) => r.callMsg(a),
         ["callFail"] = (r, a) => r.callFail(a),
         ["callChannel"] = (r, a) => r.callChannel(a),
+        ["callImgArr"] = (r, a) => r.callImgArr(a),
         ["callBool"] = (r, a) => r.callBool(a),
         ["callYSVal"] = (r, a) => r.callYSVal(a),
         ["callAbPath"] = (r, a) => r.callAbPath(a),

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Trio.Platform.Rendering3D;
+using Trio.Platform.UI;
 
 namespace Trio.Game.Bridge.Receiver;
 
@@ -23,5 +25,17 @@ public sealed partial class ClientIdeMessage
 
     private static void FitCanvases(float designRatio, float screenRatio)
     {
+        var match = FitCanvasMatch(designRatio, screenRatio);
+        foreach (var canvas in GameObject.FindObjectsOfType<Canvas>())
+        {
+            if (canvas.gameObject.GetComponent<CanvasScaler>() is not { } scaler)
+            {
+                continue;
+            }
+
+            scaler.matchWidthOrHeight = match;
+            var reference = scaler.referenceResolution;
+            Debug.Log("Canvas ReferenceResolution: (" + reference.X.ToString(CultureInfo.InvariantCulture) + ", " + reference.Y.ToString(CultureInfo.InvariantCulture) + ")");
+        }
     }
 }

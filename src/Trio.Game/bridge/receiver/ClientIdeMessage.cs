@@ -15,8 +15,7 @@ public sealed partial class ClientIdeMessage : Component
 {
     private const int LoggedTextLimit = 200;
 
-    private static ClientIdeMessage? instance;
-    private static Engine? instanceEngine;
+    private static LiveInstance<ClientIdeMessage> live;
 
     [NonSerialized]
     public Action<bool>? Action;
@@ -59,15 +58,7 @@ public sealed partial class ClientIdeMessage : Component
     private bool subscribed;
 
     /// <summary>The live receiver of the running game, or null.</summary>
-    public static ClientIdeMessage? Instance
-    {
-        get => instance != null && ReferenceEquals(instanceEngine, Engine.Current) ? instance : null;
-        private set
-        {
-            instance = value;
-            instanceEngine = value is null ? null : Engine.Current;
-        }
-    }
+    public static ClientIdeMessage? Instance => live.Value;
 
     /// <summary>The main camera's orthographic size when the current scene was loaded.</summary>
     public static float OldorthographicSize { get; set; }
@@ -278,8 +269,8 @@ public sealed partial class ClientIdeMessage : Component
 
     protected override void Awake()
     {
-        var live = Instance;
-        if (live is not null && live != this)
+        var first = Instance;
+        if (first is not null && first != this)
         {
             Debug.Log("销毁自身");
             Destroy(gameObject);
@@ -287,7 +278,7 @@ public sealed partial class ClientIdeMessage : Component
         }
 
         Debug.Log("赋值自身instance");
-        Instance = this;
+        live.Set(this);
         DontDestroyOnLoad(gameObject);
         initChannel = Channel.Null;
         showSideCard = false;
@@ -319,10 +310,7 @@ public sealed partial class ClientIdeMessage : Component
             subscribed = false;
         }
 
-        if (instance == this || ReferenceEquals(instance, this))
-        {
-            Instance = null;
-        }
+        live.Clear(this);
     }
 
     private static string Clip(string? text) =>

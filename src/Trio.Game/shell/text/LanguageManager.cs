@@ -1,3 +1,5 @@
+using Trio.Game.Bridge;
+
 namespace Trio.Game.Shell.Text;
 
 /// <summary>
@@ -21,26 +23,26 @@ public sealed class LanguageManager : Component
 
     protected override void Awake()
     {
-        if (isLoad && live != null && live != this)
+        if (isLoad && live.Value is { } first && first != this)
         {
             Destroy(gameObject);
             return;
         }
 
         isLoad = true;
-        live = this;
+        live.Set(this);
         DontDestroyOnLoad(gameObject);
         ChooseLanguage();
     }
 
     protected override void OnDestroy()
     {
-        if (live == this)
+        if (live.Value == this)
         {
-            live = null;
+            live.Clear(this);
             isLoad = false;
         }
     }
 
-    private static LanguageManager? live;
+    private static LiveInstance<LanguageManager> live;
 }

@@ -1,0 +1,228 @@
+using System.Globalization;
+using Trio.Game.Bridge.Ads;
+using Trio.Platform.UI;
+
+namespace Trio.Game.Bridge.Hosts.Simulated;
+
+/// <summary>
+/// The desktop host's own pages, drawn above everything: a short simulated rewarded ad
+/// (Watch answers as watched, Skip as not), notices as toasts, the exit question, and the
+/// privacy page. One lives for the whole run, made from its layout on first use.
+/// </summary>
+public sealed class HostOverlay : Component, IHostOverlay
+{
+    public const string Template = "Host/HostOverlay";
+    public const float ToastSeconds = 2.5f;
+
+    public float adSeconds = 5f;
+
+    public GameObject? videoPanel;
+    public RectTransform? videoCard;
+    public Text? videoTitle;
+    public Text? videoReason;
+    public Image? videoProgress;
+    public Text? videoCountdown;
+    public Button? watchButton;
+    public Text? watchLabel;
+    public Button? skipButton;
+    public Text? skipLabel;
+    public GameObject? toastPanel;
+    public Text? toastText;
+    public GameObject? quitPanel;
+    public RectTransform? quitCard;
+    public Text? quitTitle;
+    public Text? quitMessage;
+    public Button? quitButton;
+    public Text? quitLabel;
+    public Button? cancelButton;
+    public Text? cancelLabel;
+    public GameObject? privacyPanel;
+    public Text? privacyText;
+    public Button? privacyButton;
+    public Text? privacyLabel;
+
+    private static LiveInstance<HostOverlay> live;
+
+    private Action? watched;
+    private Action? skipped;
+    private Action? confirmed;
+    private float videoShownAt;
+    private float toastHideAt;
+
+    /// <summary>Whether a rewarded ad is waiting for the player.</summary>
+    public bool VideoShowing => videoPanel != null && videoPanel.activeSelf;
+
+    public bool ToastShowing => toastPanel != null && toastPanel.activeSelf;
+
+    public bool QuitShowing => quitPanel != null && quitPanel.activeSelf;
+
+    public bool PrivacyShowing => privacyPanel != null && privacyPanel.activeSelf;
+
+    /// <summary>The live overlay, made from its layout when there is none (null, logged, when the layout is missing).</summary>
+    public static IHostOverlay? Get()
+    {
+        if (live.Value is { } overlay)
+        {
+            return overlay;
+        }
+
+        var template = Resources.Load<GameObject>(Template);
+        if (template is null)
+        {
+            Debug.LogError("[DesktopHost]: the overlay layout \"" + Template + "\" is missing; the host shows nothing");
+            return null;
+        }
+
+        var copy = Object.Instantiate(template);
+        copy.name = template.name;
+        return copy.GetComponent<HostOverlay>();
+    }
+
+    public void ShowVideo(string reason, Action watched, Action skipped)
+    {
+        // A newer request replaces the one still showing; the game no longer waits for that one.
+        CloseVideo(answer: null);
+        this.watched = watched;
+        this.skipped = skipped;
+        Set(videoReason, AdShow.AdFanYi("奖励：", "Reward: ") + reason);
+        videoShownAt = Time.unscaledTime;
+        SetProgress(0f);
+        Show(videoPanel);
+    }
+
+    public void ShowToast(string text)
+    {
+        Set(toastText, text);
+        toastHideAt = Time.unscaledTime + ToastSeconds;
+        Show(toastPanel);
+    }
+
+    public void ShowQuit(Action confirmed)
+    {
+        this.confirmed = confirmed;
+        Show(quitPanel);
+    }
+
+    public void ShowPrivacy(string text)
+    {
+        Set(privacyText, text);
+        Show(privacyPanel);
+    }
+
+    /// <summary>The player watched the ad.</summary>
+    public void Watch() => CloseVideo(watched);
+
+    /// <summary>The player skipped the ad.</summary>
+    public void Skip() => CloseVideo(skipped);
+
+    public void ConfirmQuit()
+    {
+        var action = confirmed;
+        confirmed = null;
+        Hide(quitPanel);
+        action?.Invoke();
+    }
+
+    public void CancelQuit()
+    {
+        confirmed = null;
+        Hide(quitPanel);
+    }
+
+    public void ClosePrivacy() => Hide(privacyPanel);
+
+    protected override void Awake()
+    {
+        if (live.Value is { } other && other != this)
+        {
+            Destroy(gameObject);
+            return;
+        }
+
+        live.Set(this);
+        DontDestroyOnLoad(gameObject);
+        Set(videoTitle, AdShow.AdFanYi("模拟广告", "Simulated ad"));
+        Set(watchLabel, AdShow.AdFanYi("观看", "Watch"));
+        Set(skipLabel, AdShow.AdFanYi("跳过", "Skip"));
+        Set(quitTitle, AdShow.AdFanYi("退出游戏", "Quit the game"));
+        Set(quitMessage, AdShow.AdFanYi("确定要退出游戏吗？", "Do you really want to quit?"));
+        Set(quitLabel, AdShow.AdFanYi("退出", "Quit"));
+        Set(cancelLabel, AdShow.AdFanYi("取消", "Cancel"));
+        Set(privacyLabel, AdShow.AdFanYi("关闭", "Close"));
+        watchButton?.onClick.AddListener(Watch);
+        skipButton?.onClick.AddListener(Skip);
+        quitButton?.onClick.AddListener(ConfirmQuit);
+        cancelButton?.onClick.AddListener(CancelQuit);
+        privacyButton?.onClick.AddListener(ClosePrivacy);
+    }
+
+    protected override void Update()
+    {
+        var now = Time.unscaledTime;
+        if (VideoShowing)
+        {
+            var shown = now - videoShownAt;
+            SetProgress(adSeconds > 0f ? Math.Clamp(shown / adSeconds, 0f, 1f) : 1f);
+        }
+
+        if (ToastShowing && now >= toastHideAt)
+        {
+            Hide(toastPanel);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        live.Clear(this);
+    }
+
+    private static void Set(Text? label, string text)
+    {
+        if (label != null)
+        {
+            label.text = text;
+        }
+    }
+
+    /// <summary>The newest page goes on top, except that a notice always stays above the pages.</summary>
+    private void Show(GameObject? panel)
+    {
+        if (panel != null)
+        {
+            panel.SetActive(true);
+            panel.transform.SetAsLastSibling();
+        }
+
+        if (toastPanel != null && panel != toastPanel)
+        {
+            toastPanel.transform.SetAsLastSibling();
+        }
+    }
+
+    private static void Hide(GameObject? panel)
+    {
+        if (panel != null)
+        {
+            panel.SetActive(false);
+        }
+    }
+
+    private void CloseVideo(Action? answer)
+    {
+        watched = null;
+        skipped = null;
+        Hide(videoPanel);
+        answer?.Invoke();
+    }
+
+    private void SetProgress(float done)
+    {
+        if (videoProgress != null)
+        {
+            videoProgress.fillAmount = done;
+        }
+
+        var left = (int)MathF.Ceiling(MathF.Max(0f, adSeconds * (1f - done)));
+        Set(videoCountdown, left > 0 ? AdShow.AdFanYi(left.ToString(CultureInfo.InvariantCulture) + " 秒", left.ToString(CultureInfo.InvariantCulture) + " s") : AdShow.AdFanYi("可领取奖励", "Reward ready"));
+    }
+}

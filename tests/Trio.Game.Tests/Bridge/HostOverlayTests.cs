@@ -1,0 +1,197 @@
+using System.Numerics;
+using Trio.Game.Bridge.Ads;
+using Trio.Game.Bridge.Commands;
+using Trio.Game.Bridge.Hosts;
+using Trio.Game.Bridge.Hosts.Simulated;
+using Trio.Game.Bridge.Receiver;
+using Trio.Game.Shell.Text;
+using Trio.Platform.Objects;
+using Trio.Platform.Timing;
+using Trio.Platform.UI;
+
+namespace Trio.Game.Tests.Bridge;
+
+/// <summary>The desktop host's pages as the player meets them: laid out from content, clicked through the event system.</summary>
+public sealed class HostOverlayTests
+{
+    private static HostOverlay Install(BridgeRig rig)
+    {
+        HostBridge.Transport = new SimulatedNativeHost(rig.Engine.Engine.MainThread, SimulatedHostConfig.Load(null), HostOverlay.Get);
+        return (HostOverlay)HostOverlay.Get()!;
+    }
+
+    private static void Click(BridgeRig rig, Button? button)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)button!.transform).GetWorldCorners(corners);
+        var centre = (corners[0] + corners[2]) / 2;
+        rig.Engine.Host.Tap(new Vector2(centre.X, centre.Y));
+        rig.Engine.Step(2);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_simulated_ad_answers_watch_with_callMsg_and_skip_with_callFail(bool watch)
+    {
+        using var rig = new BridgeRig();
+        var overlay = Install(rig);
+        bool? result = null;
+        ClientIdeSystem.Control(ClientIde.Video, "Coins", true, ok => result = ok);
+        rig.Engine.Step();
+        Assert.True(overlay.VideoShowing);
+
+        Click(rig, watch ? overlay.watchButton : overlay.skipButton);
+
+        Assert.Equal(watch, result);
+        Assert.False(overlay.VideoShowing);
+        Assert.True(rig.Log.Contains(watch ? "接收成功" : "err：skipped"));
+    }
+
+    [Fact]
+    public void A_newer_ad_replaces_the_showing_one_and_only_the_newer_request_hears_back()
+    {
+        using var rig = new BridgeRig();
+        var overlay = Install(rig);
+        var heard = new List<string>();
+        ClientIdeSystem.Control(ClientIde.Video, "Coins", true, ok => heard.Add("coins " + ok));
+        rig.Engine.Step();
+        ClientIdeSystem.Control(ClientIde.Video, "Brawns", true, ok => heard.Add("brawns " + ok));
+        rig.Engine.Step();
+        Click(rig, overlay.watchButton);
+
+        Assert.Equal(new[] { "brawns True" }, heard);
+        Assert.Contains("Brawns", overlay.videoReason!.text);
+    }
+
+    [Fact]
+    public void A_toast_shows_the_notice_above_the_pages_and_goes_in_real_time()
+    {
+        using var rig = new BridgeRig();
+        var overlay = Install(rig);
+        AdShow.AdQuit();
+        AdShow.AdAlert("获得金币", "Coins received");
+        rig.Engine.Step();
+
+        Assert.True(overlay.ToastShowing && overlay.QuitShowing);
+        Assert.Equal(overlay.transform.childCount - 1, IndexOf(overlay.toastPanel!));
+        Time.timeScale = 0f;
+        rig.Engine.Host.Run(HostOverlay.ToastSeconds + 0.1f);
+        Time.timeScale = 1f;
+        Assert.False(overlay.ToastShowing);
+        Assert.True(overlay.QuitShowing);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_quit_question_closes_the_game_only_when_confirmed(bool confirm)
+    {
+        using var rig = new BridgeRig();
+        var overlay = Install(rig);
+        AdShow.AdQuit();
+        rig.Engine.Step();
+        Click(rig, confirm ? overlay.quitButton : overlay.cancelButton);
+
+        Assert.Equal(confirm, rig.Engine.Engine.QuitRequested);
+        Assert.False(overlay.QuitShowing);
+    }
+
+    [Fact]
+    public void The_privacy_page_shows_the_policy_in_the_game_language_and_closes()
+    {
+        using var rig = new BridgeRig();
+        LanguageManager.mLanguage = Language.Chinese;
+        var overlay = Install(rig);
+        AdShow.AdYscl();
+        rig.Engine.Step();
+
+        Assert.True(overlay.PrivacyShowing);
+        Assert.StartsWith("隐私政策", overlay.privacyText!.text);
+        Assert.Equal("关闭", overlay.privacyLabel!.text);
+        Click(rig, overlay.privacyButton);
+        Assert.False(overlay.PrivacyShowing);
+        LanguageManager.mLanguage = Language.English;
+    }
+
+    [Fact]
+    public void The_overlay_survives_scene_loads_and_there_is_only_one()
+    {
+        using var rig = new BridgeRig(withReceiver: false);
+        rig.Engine.Host.Boot("Boot");
+        var overlay = Install(rig);
+        Trio.Platform.Scenes.SceneManager.LoadScene("Boot");
+        rig.Engine.Step(2);
+
+        Assert.Same(overlay, HostOverlay.Get());
+        Assert.Single(GameObject.FindObjectsOfType<HostOverlay>(true));
+        Assert.True(overlay.GetComponent<Canvas>()!.sortingOrder >= 30000);
+    }
+
+    [Theory]
+    [InlineData(Language.English, true, "Email:help@trio.example")]
+    [InlineData(Language.Chinese, false, "客服邮箱:help@trio.example")]
+    public void The_view_shows_the_entries_the_channel_allows(Language language, bool showMail, string mailText)
+    {
+        using var rig = new BridgeRig();
+        LanguageManager.mLanguage = language;
+        rig.Host.On("onChannelInfo", "callChannel", $$"""{"mail":"help@trio.example","showMail":{{(showMail ? "true" : "false")}},"ysclBtn":true,"showLogout":false,"moreGames":true}""");
+        var view = new GameObject("view").AddComponent<AdShowView>();
+        view.policyButton = new GameObject("policy", true).AddComponent<Button>();
+        view.moreButton = new GameObject("more", true).AddComponent<Button>();
+        view.resButton = new GameObject("logout", true).AddComponent<Button>();
+        view.emailText = new GameObject("mail", true).AddComponent<Text>();
+        rig.Engine.Step(3);
+
+        Assert.True(view.policyButton.gameObject.activeSelf && view.moreButton.gameObject.activeSelf);
+        Assert.False(view.resButton.gameObject.activeSelf);
+        Assert.Equal(showMail, view.emailText.gameObject.activeSelf);
+        Assert.Equal(mailText, view.emailText.text);
+        LanguageManager.mLanguage = Language.English;
+    }
+
+    [Theory]
+    [InlineData(1080, 2400, 6.25f, 0f)]
+    [InlineData(1536, 2048, 5f, 1f)]
+    public void A_scene_load_fits_the_camera_and_every_canvas_to_the_screen(int width, int height, float size, float match)
+    {
+        using var rig = new BridgeRig(withReceiver: false);
+        rig.Engine.Engine.Device.ScreenWidth = width;
+        rig.Engine.Engine.Device.ScreenHeight = height;
+        rig.Engine.Host.Boot("Boot");
+        rig.Engine.Step();
+        var camera = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Trio.Platform.Rendering3D.Camera>();
+        camera.orthographicSize = 5f;
+        Object.DontDestroyOnLoad(camera.gameObject);
+        var canvas = new GameObject("canvas", true);
+        canvas.AddComponent<Canvas>();
+        var scaler = canvas.AddComponent<CanvasScaler>();
+        scaler.matchWidthOrHeight = 0.5f;
+        Object.DontDestroyOnLoad(canvas);
+        Trio.Platform.Scenes.SceneManager.LoadScene("Boot");
+        rig.Engine.Step(2);
+
+        Assert.Equal(size, camera.orthographicSize, 3);
+        Assert.Equal(match, scaler.matchWidthOrHeight);
+        Assert.True(rig.Log.Contains("Canvas ReferenceResolution: (1080, 1920)"));
+
+        rig.Host.Answer("AdjustCanvasScalers", "1536_2048");
+        rig.Engine.Step();
+        Assert.Equal(5f, camera.orthographicSize, 3);
+        Assert.Equal(1f, scaler.matchWidthOrHeight);
+    }
+
+    private static int IndexOf(GameObject child)
+    {
+        var parent = child.transform.parent!;
+        for (var i = 0; i < parent.childCount; i++)
+        {
+            if (parent.GetChild(i) == child.transform)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+}
