@@ -53,35 +53,9 @@ public sealed class RaylibAudioBackend : IAudioBackend
         }
     }
 
-    public void Pause(AudioSource source)
-    {
-        if (voices.TryGetValue(source, out var v))
-        {
-            if (v.Streamed)
-            {
-                Raylib.PauseMusicStream(v.Music);
-            }
-            else
-            {
-                Raylib.PauseSound(v.Alias);
-            }
-        }
-    }
+    public void Pause(AudioSource source) => OnVoice(source, Raylib.PauseMusicStream, Raylib.PauseSound);
 
-    public void Resume(AudioSource source)
-    {
-        if (voices.TryGetValue(source, out var v))
-        {
-            if (v.Streamed)
-            {
-                Raylib.ResumeMusicStream(v.Music);
-            }
-            else
-            {
-                Raylib.ResumeSound(v.Alias);
-            }
-        }
-    }
+    public void Resume(AudioSource source) => OnVoice(source, Raylib.ResumeMusicStream, Raylib.ResumeSound);
 
     public void Stop(AudioSource source) => Release(source);
 
@@ -182,6 +156,23 @@ public sealed class RaylibAudioBackend : IAudioBackend
         {
             Raylib.SetSoundVolume(v.Alias, volume);
             Raylib.SetSoundPitch(v.Alias, pitch);
+        }
+    }
+
+    private void OnVoice(AudioSource source, Action<Music> streamed, Action<Sound> decodedSound)
+    {
+        if (!voices.TryGetValue(source, out var v))
+        {
+            return;
+        }
+
+        if (v.Streamed)
+        {
+            streamed(v.Music);
+        }
+        else
+        {
+            decodedSound(v.Alias);
         }
     }
 
