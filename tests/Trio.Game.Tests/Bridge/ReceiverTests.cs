@@ -161,7 +161,7 @@ public sealed class ReceiverTests
     {
         var repo = Trio.Platform.Loop.EngineOptions.FindContentRoot(AppContext.BaseDirectory);
         using var content = new Trio.Game.Tests.Platform.ContentFixture()
-            .With("Host/ClientIdeMessage.json", File.ReadAllText(Path.Combine(repo, "Host/ClientIdeMessage.json")))
+            .With("Host/ClientIdeMessage.json", """{"name": "ClientIdeMessage", "components": [{"type": "ClientIdeMessage", "width": 1080, "height": 1920}]}""")
             .With("Scenes/Boot.json", File.ReadAllText(Path.Combine(repo, "Scenes/Boot.json")))
             .With("Scenes/Other.json", """{"name": "Other", "roots": [{"name": "Nothing"}]}""")
             .With("Scenes/build.json", """{"scenes": ["Boot", "Other"]}""");
