@@ -25,7 +25,7 @@ public sealed class SpawnTests : IDisposable
     }
 
     [Fact]
-    public void TheSpawnTimesToTheSpecifiedFigures()
+    public void TheWholeSpawnTakesItsRowAndLayerWaitsAndTwoTenthsMore()
     {
         f.LoadWithoutWaiting(2, new[] { "X.", ".." }, new[] { "X..", "...", ".X." });
 
