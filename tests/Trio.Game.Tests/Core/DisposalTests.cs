@@ -49,6 +49,24 @@ public sealed class DisposalTests
     }
 
     [Fact]
+    public void ALevelLoadedWhileTheFormerOneStillShrinksKeepsItsItems()
+    {
+        using var f = new BoardFixture();
+        f.Load(3, new[] { "XXX", "XXX", "XXX" });
+        f.Take("A", settle: false);
+
+        LevelController.DisposeLevel();
+        f.Run(0.1f);
+        f.Load(3, new[] { "XXX", "XXX", "XXX" });
+        f.Run(1f);
+
+        Assert.Equal(9, Board.Count);
+        Assert.Empty(InBar);
+        Assert.All(Board, i => Assert.True(i.gameObject.activeSelf));
+        Assert.All(Board, i => Assert.Equal(Vector3.One, i.transform.localScale));
+    }
+
+    [Fact]
     public void TheShippedLevelsDealAndSpawnWithTheShippedItems()
     {
         using var f = new BoardFixture();

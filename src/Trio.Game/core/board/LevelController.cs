@@ -26,6 +26,7 @@ public sealed partial class LevelController : Component
     private static LevelController? instance;
     private static Coroutine? spawnRoutine;
     private static Action<float>? scaleBoard;
+    private static TweenCase? disposal;
 
     public static Level? Level { get; private set; }
 
@@ -96,6 +97,7 @@ public sealed partial class LevelController : Component
         // Taps must not reach items whose layer is not yet in the board list.
         GameCanvasBehavior.RaycasterEnabled = false;
         StopSpawn();
+        FinishDisposal();
         Level = level;
         CameraBehavior.Init(LevelOddSize);
         Deal(kinds, level.GetAmountOfFilledCells());
@@ -258,7 +260,8 @@ public sealed partial class LevelController : Component
     {
         StopSpawn();
         scaleBoard ??= ScaleBoard;
-        Tween.DoFloat(1f, 0f, 0.4f, scaleBoard).SetEasing(Ease.Type.BackIn).OnComplete(ReturnEverything);
+        disposal?.Kill();
+        disposal = Tween.DoFloat(1f, 0f, 0.4f, scaleBoard).SetEasing(Ease.Type.BackIn).OnComplete(ReturnEverything);
         SlotsController.Dispose();
     }
 
@@ -398,6 +401,19 @@ public sealed partial class LevelController : Component
 
         spawnRoutine = null;
         IsSpawning = false;
+    }
+
+    /// <summary>Ends a disposal still shrinking the board at once, so it cannot take back the items of a level loaded meanwhile.</summary>
+    private static void FinishDisposal()
+    {
+        if (disposal is { isActive: true })
+        {
+            disposal.Kill();
+            ReturnEverything();
+        }
+
+        disposal = null;
+        SlotsController.FinishDisposal();
     }
 
     private static void ScaleBoard(float scale)

@@ -32,6 +32,7 @@ public sealed class SlotsController : Component
     private static readonly TweenCallback ClearBar = () => objectsInSlots.Clear();
     private static SlotsController? instance;
     private static MatchableObjectBehavior? lastPickedObject;
+    private static TweenCase? disposal;
 
     /// <summary>The slot pictures, left to right; each one's place on screen is where an item in it rests.</summary>
     public List<Image> slots = new(7);
@@ -232,7 +233,8 @@ public sealed class SlotsController : Component
     public static void Dispose()
     {
         lastPickedObject = null;
-        Tween.DoFloat(1f, 0f, 0.4f, ScaleBar).SetEasing(Ease.Type.BackIn).OnComplete(ClearBar);
+        disposal?.Kill();
+        disposal = Tween.DoFloat(1f, 0f, 0.4f, ScaleBar).SetEasing(Ease.Type.BackIn).OnComplete(ClearBar);
     }
 
     public static void DisposeQuickly()
@@ -260,6 +262,18 @@ public sealed class SlotsController : Component
         rect.GetWorldCorners(corners);
         var centre = (corners[0] + corners[2]) * 0.5f;
         return camera.ScreenToWorldPoint(new Vector3(centre.X, centre.Y, SlotDepth));
+    }
+
+    /// <summary>Ends a disposal still shrinking the bar at once (a level is being loaded).</summary>
+    internal static void FinishDisposal()
+    {
+        if (disposal is { isActive: true })
+        {
+            disposal.Kill();
+            objectsInSlots.Clear();
+        }
+
+        disposal = null;
     }
 
     /// <summary>The arrival step, when an item's flight ends: its deferred move, a trio, or a lost level.</summary>
