@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trio.Game.Tests.Platform;
+using Trio.Platform.Content;
 using Trio.Platform.Mathematics;
 using Trio.Platform.Objects;
 
@@ -78,6 +79,23 @@ public sealed class RectTransformTests : IDisposable
         prt.sizeDelta = new Vector2(400, 300);
 
         AssertRect(new Rect(170, 120, 20, 20), InParent(rt));
+    }
+
+    /// <summary>The "rect" shorthand of layouts, inside a 1000 x 500 parent (rectangles in the parent's space as above).</summary>
+    [Theory]
+    [InlineData("""{"anchor": "top", "pos": [0, -20], "size": [300, 100]}""", -150, 130, 300, 100)]
+    [InlineData("""{"anchor": "bottom-right", "pos": [-10, 10], "size": [50, 50]}""", 440, -240, 50, 50)]
+    [InlineData("""{"anchor": "stretch", "inset": 20}""", -480, -230, 960, 460)]
+    [InlineData("""{"anchor": "stretch", "inset": [10, 20, 30, 40]}""", -490, -230, 960, 440)]
+    [InlineData("""{"anchor": "top-stretch", "pos": [0, -22], "size": [0, 64], "inset": [40, 0, 40, 0]}""", -460, 164, 920, 64)] // the inset leaves the fixed height alone
+    [InlineData("""{"anchor": "stretch-left", "pos": [30, 0], "size": [80, 0], "inset": [0, 50, 0, 50]}""", -470, -200, 80, 400)]
+    public void TheRectShorthandPlacesNodesInTheirParent(string rect, float x, float y, float w, float h)
+    {
+        var json = $$"""{"name": "Parent", "rect": {"size": [1000, 500]}, "children": [{"name": "Child", "rect": {{rect}}}]}""";
+
+        var parent = TemplateLoader.LoadTemplate(t.Engine.Content, "Test/Rect", json);
+
+        AssertRect(new Rect(x, y, w, h), InParent((RectTransform)parent.transform.Find("Child")!));
     }
 
     private static Rect InParent(RectTransform rt)
