@@ -148,7 +148,7 @@ public sealed partial class LevelController : Component
 
             foreach (var item in layerItems)
             {
-                item.SetActive(LevelRepresentation.IsAvailable(item.LayerId, item.X, item.Y), true);
+                item.SetActive(LevelRepresentation.IsAvailable(item), true);
             }
 
             yield return new WaitForSeconds(0.2f);
@@ -238,7 +238,7 @@ public sealed partial class LevelController : Component
         for (var i = 0; i < matchableObjects.Count; i++)
         {
             var item = matchableObjects[i];
-            item.SetActive(LevelRepresentation.IsAvailable(item.LayerId, item.X, item.Y), true);
+            item.SetActive(LevelRepresentation.IsAvailable(item), true);
         }
     }
 
