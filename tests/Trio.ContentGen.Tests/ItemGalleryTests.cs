@@ -5,6 +5,7 @@ using Trio.Platform.UI;
 
 namespace Trio.ContentGen.Tests;
 
+[Collection(EngineCollection.Name)]
 public sealed class ItemGalleryTests : IDisposable
 {
     private readonly HeadlessGame _game = new();
