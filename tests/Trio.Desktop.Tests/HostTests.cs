@@ -50,9 +50,9 @@ public sealed class HostTests
         Assert.True(run.ExitCode == 0, run.ToString());
         var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
 
-        var watch = Count(image, 300, 430, 400, 465, (r, g, b) => g > 150 && r < 140 && b < 140);
-        var quit = Count(image, 310, 695, 420, 735, (r, g, b) => r > 170 && g < 100 && b < 120);
-        var toast = Count(image, 100, 785, 440, 815, (r, g, b) => b > r + 40 && b > g + 40);
+        var watch = Pixels.Count(image, 300, 430, 400, 465, (r, g, b) => g > 150 && r < 140 && b < 140);
+        var quit = Pixels.Count(image, 310, 695, 420, 735, (r, g, b) => r > 170 && g < 100 && b < 120);
+        var toast = Pixels.Count(image, 100, 785, 440, 815, (r, g, b) => b > r + 40 && b > g + 40);
         Assert.True(watch > 500, $"only {watch} green pixels of the Watch button");
         Assert.True(quit > 500, $"only {quit} red pixels of the Quit button");
         Assert.True(toast > 1000, $"only {toast} pixels of the notice");
@@ -105,20 +105,5 @@ public sealed class HostTests
         }
 
         return first;
-    }
-
-    private static int Count(ImageResult image, int x0, int y0, int x1, int y1, Func<int, int, int, bool> ink)
-    {
-        var n = 0;
-        for (var y = y0; y < y1; y++)
-        {
-            for (var x = x0; x < x1; x++)
-            {
-                var i = (y * image.Width + x) * 4;
-                n += ink(image.Data[i], image.Data[i + 1], image.Data[i + 2]) ? 1 : 0;
-            }
-        }
-
-        return n;
     }
 }

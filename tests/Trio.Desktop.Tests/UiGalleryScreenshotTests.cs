@@ -20,8 +20,8 @@ public sealed class UiGalleryScreenshotTests
 
         foreach (var (lang, shot) in new[] { ("en", english), ("zh", chinese) })
         {
-            var titleInk = Count(shot, 170, 40, 370, 92, (r, g, b) => r > 235 && g > 235 && b > 235);
-            var paragraphInk = Count(shot, 45, 646, 495, 690, (r, g, b) => r + g + b < 420);
+            var titleInk = Pixels.Count(shot, 170, 40, 370, 92, (r, g, b) => r > 235 && g > 235 && b > 235);
+            var paragraphInk = Pixels.Count(shot, 45, 646, 495, 690, (r, g, b) => r + g + b < 420);
             Assert.True(titleInk > 150, $"{lang}: only {titleInk} white title pixels on the ribbon");
             Assert.True(paragraphInk > 300, $"{lang}: only {paragraphInk} dark paragraph pixels on the card");
         }
@@ -47,20 +47,5 @@ public sealed class UiGalleryScreenshotTests
         var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
         Assert.Equal((540, 960), (image.Width, image.Height));
         return image;
-    }
-
-    private static int Count(ImageResult image, int x0, int y0, int x1, int y1, Func<int, int, int, bool> ink)
-    {
-        var n = 0;
-        for (var y = y0; y < y1; y++)
-        {
-            for (var x = x0; x < x1; x++)
-            {
-                var i = (y * image.Width + x) * 4;
-                n += ink(image.Data[i], image.Data[i + 1], image.Data[i + 2]) ? 1 : 0;
-            }
-        }
-
-        return n;
     }
 }

@@ -21,7 +21,7 @@ public sealed class TcpHostClient : IHostTransport, IDisposable
     private readonly BlockingCollection<byte[]> outgoing = new();
     private readonly CancellationTokenSource stop = new();
     private readonly IPEndPoint? endpoint;
-    private TcpClient? client;
+    private volatile TcpClient? client;
     private int down;
 
     public TcpHostClient(string address, MainThreadQueue mainThread)
