@@ -18,6 +18,7 @@ public sealed class SpriteTests
         "Coin", "Bolt", "Bulb", "Undo", "Shuffle", "Pause", "Play", "Home", "Replay", "Lock", "Gear", "Close", "Gift",
         "Star", "StarEmpty", "Video", "SoundOn", "SoundOff", "MusicOn", "MusicOff", "Vibration", "CalendarCheck",
         "Wheel", "WheelPointer", "Box", "LuckyBag", "GiftBox", "Balloon", "Check", "Plus", "ArrowLeft", "ArrowRight",
+        "Minus", "Mail", "Shield", "Exit", "MoreGames", "Info", "Trophy", "Clock",
         "StartBackground", "LoadingBackground", "BoardBackground", "Age8", "Age12", "Age16",
     ];
 

@@ -41,6 +41,14 @@ public static class IconSprites
         yield return Icon("Balloon", Balloon);
         yield return Icon("Check", c => Paint.Icon(c, Rim, Layer.Stroke(Line((56, 132), (106, 182), (202, 76)), 44, "#7CE36A", "#2DB84C")));
         yield return Icon("Plus", c => Paint.Icon(c, Rim, Layer.Stroke(Line((128, 52), (128, 204)), 44, "#7CE36A", "#2DB84C"), Layer.Stroke(Line((52, 128), (204, 128)), 44, "#7CE36A", "#2DB84C")));
+        yield return Icon("Minus", c => Paint.Icon(c, Rim, Layer.Stroke(Line((52, 128), (204, 128)), 44, "#FF8A8A", "#E8283C")));
+        yield return Icon("Mail", Mail);
+        yield return Icon("Shield", Shield);
+        yield return Icon("Exit", Exit);
+        yield return Icon("MoreGames", MoreGames);
+        yield return Icon("Info", Info);
+        yield return Icon("Trophy", Trophy);
+        yield return Icon("Clock", Clock);
         yield return Icon("ArrowLeft", c => Arrow(c, left: true));
         yield return Icon("ArrowRight", c => Arrow(c, left: false));
     }
@@ -279,6 +287,89 @@ public static class IconSprites
             Layer.Stroke(Line((128, 200), (116, 220), (136, 236)), 6, "#8C9BB0", "#5E6A85"),
             Layer.Fill(body.Detach(), "#FF8AB8", "#F0259A"),
             Layer.Fill(RoundPoly(4, (128, 192), (142, 210), (114, 210)), "#F0259A", "#C41778", gloss: false));
+    }
+
+    private static void Mail(SKCanvas c)
+    {
+        Paint.Icon(c, Rim, Layer.Fill(RoundRect(28, 56, 200, 144, 22), "#FFFFFF", "#E2DCF2", gloss: false));
+        using var flap = Paint.Stroke(Paint.Ink, 10);
+        c.DrawPath(Line((44, 74), (128, 142), (212, 74)), flap);
+        using var seal = Paint.Solid(SKColor.Parse("#FF5C5C"));
+        c.DrawCircle(128, 146, 16, seal);
+    }
+
+    private static void Shield(SKCanvas c)
+    {
+        using var body = new SKPathBuilder();
+        body.MoveTo(128, 24);
+        body.LineTo(216, 56);
+        body.CubicTo(216, 150, 180, 204, 128, 232);
+        body.CubicTo(76, 204, 40, 150, 40, 56);
+        body.Close();
+        Paint.Icon(c, Rim, Layer.Fill(body.Detach(), "#6AD0FF", "#2E86FF"));
+        using var tick = Paint.Stroke(SKColors.White, 22);
+        c.DrawPath(Line((90, 128), (118, 156), (170, 100)), tick);
+    }
+
+    private static void Exit(SKCanvas c)
+    {
+        Paint.Icon(c, Rim,
+            Layer.Fill(RoundRect(30, 32, 100, 192, 16), "#E8A94F", "#B8742A"),
+            Layer.Stroke(Line((118, 128), (172, 128)), 26, "#FF8A8A", "#E8283C"),
+            Layer.Fill(Head(188, 128, 0, 48), "#FF8A8A", "#E8283C"));
+        using var knob = Paint.Solid(SKColor.Parse("#FFE45C"));
+        c.DrawCircle(106, 132, 10, knob);
+    }
+
+    private static void MoreGames(SKCanvas c)
+    {
+        string[][] colours = [["#FF8A8A", "#E8283C"], ["#FFE770", "#FFA31A"], ["#8CF07A", "#2DB84C"], ["#6AD0FF", "#2E86FF"]];
+        var layers = new Layer[4];
+        for (int k = 0; k < 4; k++)
+        {
+            float x = 36 + k % 2 * 100;
+            float y = 36 + k / 2 * 100;
+            layers[k] = Layer.Fill(RoundRect(x, y, 84, 84, 22), colours[k][0], colours[k][1]);
+        }
+
+        Paint.Icon(c, Rim, layers);
+    }
+
+    private static void Info(SKCanvas c)
+    {
+        Paint.Icon(c, Rim, Layer.Fill(Circle(128, 128, 104), "#6AD0FF", "#2E86FF"));
+        using var white = Paint.Solid(SKColors.White);
+        c.DrawCircle(128, 78, 16, white);
+        c.DrawRoundRect(112, 108, 32, 88, 12, 12, white);
+    }
+
+    private static void Trophy(SKCanvas c)
+    {
+        using var cup = new SKPathBuilder();
+        cup.MoveTo(64, 36);
+        cup.LineTo(192, 36);
+        cup.CubicTo(192, 120, 168, 150, 128, 156);
+        cup.CubicTo(88, 150, 64, 120, 64, 36);
+        cup.Close();
+        Paint.Icon(c, Rim,
+            Layer.Stroke(Arc(64, 80, 30, 90, 180), 16, "#FFE45C", "#F59A00"),
+            Layer.Stroke(Arc(192, 80, 30, -90, 180), 16, "#FFE45C", "#F59A00"),
+            Layer.Fill(RoundRect(112, 150, 32, 44, 6), "#FFD23F", "#F59A00", gloss: false),
+            Layer.Fill(RoundRect(72, 186, 112, 40, 12), "#B07CFF", "#7B3FD0"),
+            Layer.Fill(cup.Detach(), "#FFE45C", "#F59A00"));
+        using var star = Star(128, 88, 28, 12, 5, 3);
+        c.DrawPath(star, Paint.Solid(SKColor.Parse("#FFF6C2")));
+    }
+
+    private static void Clock(SKCanvas c)
+    {
+        Paint.Icon(c, Rim, Layer.Fill(Circle(128, 132, 100), "#FFFFFF", "#E2DCF2", gloss: false));
+        using var ring = Paint.Stroke(SKColor.Parse("#2E86FF"), 14);
+        c.DrawCircle(128, 132, 88, ring);
+        using var hand = Paint.Stroke(Paint.Ink, 14);
+        c.DrawPath(Line((128, 82), (128, 132), (166, 154)), hand);
+        using var dot = Paint.Solid(SKColor.Parse("#FF5C5C"));
+        c.DrawCircle(128, 132, 10, dot);
     }
 
     private static void Arrow(SKCanvas c, bool left)
