@@ -1,24 +1,15 @@
 using Trio.Game.Tests.Platform;
-using Trio.Platform.Content;
 
 namespace Trio.Game.Tests.Content;
 
 public sealed class ContentLintTests
 {
-    /// <summary>
-    /// Component types that committed content already names while their code is still being
-    /// written on another branch. Take a name out when its class lands.
-    /// </summary>
-    private static readonly string[] TypesBeingBuilt = { "MatchableObjectBehavior" };
-
     [Fact]
     public void EveryTemplateAndSceneLoadsWithAllItsPicturesAndNodes()
     {
         using var t = new TestEngine();
 
-        var problems = ContentLint.Check(t.Engine.Content)
-            .Where(p => !TypesBeingBuilt.Any(type => ComponentRegistry.Find(type) is null && p.Contains($"unknown component type \"{type}\"", StringComparison.Ordinal)))
-            .ToList();
+        var problems = ContentLint.Check(t.Engine.Content);
 
         Assert.True(problems.Count == 0, "content faults:\n" + string.Join("\n", problems));
     }
