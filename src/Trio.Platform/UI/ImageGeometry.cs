@@ -7,6 +7,7 @@ namespace Trio.Platform.UI;
 /// <summary>
 /// The pieces an <see cref="Image"/> is drawn from: one quad (simple), nine (sliced, the
 /// border keeps its size and shrinks only when the rectangle is smaller than both borders),
+/// a grid of the sprite at its own size (tiled),
 /// a clipped quad (horizontal and vertical fills) or a fan of triangles (radial fills).
 /// </summary>
 public static class ImageGeometry
@@ -28,6 +29,9 @@ public static class ImageGeometry
                 break;
             case ImageType.Filled:
                 Filled(image, rect, uv, into);
+                break;
+            case ImageType.Tiled when image.sprite is not null:
+                Tiled(image, rect, uv, into);
                 break;
             default:
                 into.Add(Quad(rect, uv));
@@ -100,6 +104,29 @@ public static class ImageGeometry
         }
     }
 
+    /// <summary>The sprite repeated at its own size from the bottom-left corner; the last row and column are cut to fit.</summary>
+    private static void Tiled(Image image, Rect r, Rect uv, List<UiQuad> into)
+    {
+        const int MaxTiles = 4096;
+        var k = image.pixelsPerUnitMultiplier > 0 ? 1f / image.pixelsPerUnitMultiplier : 1f;
+        var tile = image.sprite!.rect.size * k;
+        if (tile.X <= 0 || tile.Y <= 0 || (r.width / tile.X) * (r.height / tile.Y) > MaxTiles)
+        {
+            into.Add(Quad(r, uv));
+            return;
+        }
+
+        for (var y = r.yMin; y < r.yMax - 1e-3f; y += tile.Y)
+        {
+            for (var x = r.xMin; x < r.xMax - 1e-3f; x += tile.X)
+            {
+                var piece = Rect.MinMaxRect(x, y, MathF.Min(x + tile.X, r.xMax), MathF.Min(y + tile.Y, r.yMax));
+                var part = Rect.MinMaxRect(uv.xMin, uv.yMin, uv.xMin + uv.width * piece.width / tile.X, uv.yMin + uv.height * piece.height / tile.Y);
+                into.Add(Quad(piece, part));
+            }
+        }
+    }
+
     private static void Filled(Image image, Rect r, Rect uv, List<UiQuad> into)
     {
         var amount = Math.Clamp(image.fillAmount, 0f, 1f);
@@ -134,27 +161,62 @@ public static class ImageGeometry
         }
     }
 
-    /// <summary>A fan from the centre; the sweep is split at the rectangle's corners so every triangle's outer edge lies on one side.</summary>
+    /// <summary>
+    /// A fan from the centre (360), the middle of the origin edge (180) or the origin corner
+    /// (90); the sweep is split at the rectangle's corners so every triangle's outer edge lies
+    /// on one side. Origins follow the usual numbering: 360 bottom, right, top, left; 180
+    /// bottom, left, top, right; 90 bottom-left, top-left, top-right, bottom-right.
+    /// </summary>
     private static void Radial(Image image, Rect r, Rect uv, float amount, List<UiQuad> into)
     {
-        // Angles in degrees, counter-clockwise from +X. Origin 0 = bottom, 1 = right, 2 = top, 3 = left (as seen on screen).
-        var start = (image.fillOrigin % 4) switch
+        // Angles in degrees, counter-clockwise from +X. (c, a0, span): the fan's centre and the
+        // range of directions that point into the rectangle.
+        var o = ((image.fillOrigin % 4) + 4) % 4;
+        var (c, a0, span) = image.fillMethod switch
         {
-            1 => 0f,
-            2 => 90f,
-            3 => 180f,
-            _ => 270f,
+            FillMethod.Radial90 => o switch
+            {
+                1 => (new Vector2(r.xMin, r.yMax), 270f, 90f),
+                2 => (r.max, 180f, 90f),
+                3 => (new Vector2(r.xMax, r.yMin), 90f, 90f),
+                _ => (r.min, 0f, 90f),
+            },
+            FillMethod.Radial180 => o switch
+            {
+                1 => (new Vector2(r.xMin, r.center.Y), -90f, 180f),
+                2 => (new Vector2(r.center.X, r.yMax), 180f, 180f),
+                3 => (new Vector2(r.xMax, r.center.Y), 90f, 180f),
+                _ => (new Vector2(r.center.X, r.yMin), 0f, 180f),
+            },
+            _ => (r.center, o switch { 1 => 0f, 2 => 90f, 3 => 180f, _ => 270f } - 360f, 360f),
         };
-        var sweep = 360f * amount * (image.fillClockwise ? -1f : 1f);
-        var c = r.center;
-        var cornerAngles = new[] { r.max, new Vector2(r.xMin, r.yMax), r.min, new Vector2(r.xMax, r.yMin) }
-            .Select(p => MathF.Atan2(p.Y - c.Y, p.X - c.X) * 180f / MathF.PI).ToArray();
-        var stops = new List<float> { 0f };
-        foreach (var corner in cornerAngles)
+
+        // Radial 360 turns from its origin in either direction; the others start at the end
+        // of their range that turning clockwise (or counter-clockwise) leaves from.
+        float start, sweep;
+        if (image.fillMethod == FillMethod.Radial360)
         {
+            start = a0 + 360f;
+            sweep = 360f * amount * (image.fillClockwise ? -1f : 1f);
+        }
+        else
+        {
+            start = image.fillClockwise ? a0 + span : a0;
+            sweep = span * amount * (image.fillClockwise ? -1f : 1f);
+        }
+
+        var stops = new List<float> { 0f, sweep };
+        foreach (var corner in new[] { r.min, new Vector2(r.xMin, r.yMax), r.max, new Vector2(r.xMax, r.yMin) })
+        {
+            if (Vector2.DistanceSquared(corner, c) < 1e-6f)
+            {
+                continue;
+            }
+
+            var angle = MathF.Atan2(corner.Y - c.Y, corner.X - c.X) * 180f / MathF.PI;
             for (var k = -2; k <= 2; k++)
             {
-                var rel = corner + 360f * k - start;
+                var rel = angle + 360f * k - start;
                 if (sweep > 0 ? rel > 0 && rel < sweep : rel < 0 && rel > sweep)
                 {
                     stops.Add(rel);
@@ -162,25 +224,25 @@ public static class ImageGeometry
             }
         }
 
-        stops.Add(sweep);
         stops.Sort((a, b) => sweep > 0 ? a.CompareTo(b) : b.CompareTo(a));
         var uvCenter = Map(uv, r, c);
         for (var i = 0; i + 1 < stops.Count; i++)
         {
-            var p0 = Edge(r, start + stops[i]);
-            var p1 = Edge(r, start + stops[i + 1]);
+            var p0 = Edge(r, c, start + stops[i]);
+            var p1 = Edge(r, c, start + stops[i + 1]);
             into.Add(new UiQuad(c, p0, p1, p1, uvCenter, Map(uv, r, p0), Map(uv, r, p1), Map(uv, r, p1)));
         }
     }
 
-    private static Vector2 Edge(Rect r, float degrees)
+    /// <summary>Where the ray from <paramref name="c"/> (inside or on the rectangle) at the angle leaves it.</summary>
+    private static Vector2 Edge(Rect r, Vector2 c, float degrees)
     {
         var a = degrees * MathF.PI / 180f;
         var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
-        var half = r.size * 0.5f;
-        var tx = MathF.Abs(d.X) > 1e-6f ? half.X / MathF.Abs(d.X) : float.MaxValue;
-        var ty = MathF.Abs(d.Y) > 1e-6f ? half.Y / MathF.Abs(d.Y) : float.MaxValue;
-        return r.center + d * MathF.Min(tx, ty);
+        d = new Vector2(MathF.Abs(d.X) < 1e-5f ? 0f : d.X, MathF.Abs(d.Y) < 1e-5f ? 0f : d.Y);
+        var tx = d.X > 0 ? (r.xMax - c.X) / d.X : d.X < 0 ? (r.xMin - c.X) / d.X : float.MaxValue;
+        var ty = d.Y > 0 ? (r.yMax - c.Y) / d.Y : d.Y < 0 ? (r.yMin - c.Y) / d.Y : float.MaxValue;
+        return c + d * MathF.Max(0f, MathF.Min(tx, ty));
     }
 
     private static Vector2 Map(Rect uv, Rect r, Vector2 p) =>

@@ -23,6 +23,10 @@ public sealed class ImageAndTextTests : IDisposable
     [InlineData(FillMethod.Radial360, 2, 0.625f, 25000f)] // eighths of a turn sweep eighths of a square
     [InlineData(FillMethod.Radial360, 0, 0f, 0f)]
     [InlineData(FillMethod.Radial360, 0, 1f, 40000f)]
+    [InlineData(FillMethod.Radial180, 0, 0.5f, 20000f)]
+    [InlineData(FillMethod.Radial180, 3, 0.25f, 5000f)] // 45 degrees down from the right edge: the triangle to the bottom middle
+    [InlineData(FillMethod.Radial90, 0, 0.5f, 20000f)] // the diagonal halves the square
+    [InlineData(FillMethod.Radial90, 2, 1f, 40000f)]
     public void FilledImagesCoverTheirShareOfTheRectangle(FillMethod method, int origin, float amount, float expectedArea)
     {
         var image = ImageOfSize(200, 200);
@@ -76,6 +80,20 @@ public sealed class ImageAndTextTests : IDisposable
         Assert.Equal(right, topRight.P2.X - topRight.P0.X, 3);
         Assert.Equal(top, topRight.P2.Y - topRight.P0.Y, 3);
         Assert.Equal(64f / 256f, bottomLeft.T2.X, 4); // the corner shows exactly the corner pixels
+    }
+
+    [Fact]
+    public void TiledImagesRepeatTheSpriteAndCutTheLastTiles()
+    {
+        var image = ImageOfSize(250, 100);
+        image.sprite = Sprite.Create(new Texture2D(100, 100));
+        image.type = ImageType.Tiled;
+
+        ImageGeometry.Build(image, quads);
+
+        Assert.Equal(3, quads.Count);
+        Assert.Equal(50f, quads[2].P2.X - quads[2].P0.X, 3);
+        Assert.Equal(0.5f, quads[2].T2.X, 3);
     }
 
     [Fact]
