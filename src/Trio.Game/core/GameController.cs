@@ -1,17 +1,147 @@
+using Trio.Game.Core.Board;
 using Trio.Game.Core.Levels;
+using Trio.Game.Framework.Settings;
+using Trio.Game.Framework.Tween;
+using Trio.Game.Screens;
+using Key = Trio.Game.Framework.Settings.PrefsSettings.Key;
 
 namespace Trio.Game.Core;
 
-// Filled in by the game controller work.
+/// <summary>
+/// The game screen's entry into the match core: holds the level database, makes the item pools when
+/// the screen starts, loads a level by id and starts play at the highest unlocked level. Progress and
+/// the match core's coins and help items live in the typed settings store, so they survive restarts.
+/// </summary>
 public sealed class GameController : Component
 {
     private static GameController? instance;
 
+    /// <summary>Authored: the level database (in the scene, "Settings/LevelDatabase").</summary>
     public LevelDatabase? levelDatabase;
 
-    public static LevelDatabase? LevelDatabase => instance is not null && instance.IsAlive ? instance.levelDatabase : null;
+    public static GameController? Instance => instance is not null && instance.IsAlive ? instance : null;
 
-    public static int Coins { get; set; }
+    public static LevelDatabase? LevelDatabase => Instance?.levelDatabase;
 
-    protected override void Awake() => instance = this;
+    /// <summary>The level number in play, from 0; shown on the HUD's level label.</summary>
+    public static int CurrentLevelId
+    {
+        get => PrefsSettings.GetInt(Key.CurrentLevelID);
+        set => PrefsSettings.SetInt(Key.CurrentLevelID, value);
+    }
+
+    /// <summary>The index in the level database of the level actually loaded.</summary>
+    public static int ActualLevelId
+    {
+        get => PrefsSettings.GetInt(Key.ActualLevelID);
+        set => PrefsSettings.SetInt(Key.ActualLevelID, value);
+    }
+
+    /// <summary>The highest level index unlocked; nothing in the match core raises it.</summary>
+    public static int MaxLevelReachedId
+    {
+        get => PrefsSettings.GetInt(Key.MaxLevelReached);
+        set => PrefsSettings.SetInt(Key.MaxLevelReached, value);
+    }
+
+    /// <summary>The match core's coins (apart from the shell's).</summary>
+    public static int Coins
+    {
+        get => PrefsSettings.GetInt(Key.Coins);
+        set => PrefsSettings.SetInt(Key.Coins, value);
+    }
+
+    public static int TipsAmount
+    {
+        get => PrefsSettings.GetInt(Key.TipsCount);
+        set => PrefsSettings.SetInt(Key.TipsCount, value);
+    }
+
+    public static int RevertAmount
+    {
+        get => PrefsSettings.GetInt(Key.RevertCount);
+        set => PrefsSettings.SetInt(Key.RevertCount, value);
+    }
+
+    public static int ShuffleAmount
+    {
+        get => PrefsSettings.GetInt(Key.ShuffleCount);
+        set => PrefsSettings.SetInt(Key.ShuffleCount, value);
+    }
+
+    /// <summary>Loads a level by id; an id outside the database, or a level whose file was refused, is logged and nothing changes.</summary>
+    public static void LoadLevel(int levelId)
+    {
+        var database = LevelDatabase;
+        if (database is null)
+        {
+            Debug.LogError($"[GameController]: no level database; level {levelId + 1} is not loaded");
+            return;
+        }
+
+        if (levelId < 0 || levelId >= database.AmountOfLevels)
+        {
+            Debug.LogError($"[GameController]: level id {levelId} is outside the level database (0 .. {database.AmountOfLevels - 1}); nothing is loaded");
+            return;
+        }
+
+        var level = database.GetLevel(levelId);
+        if (level is null)
+        {
+            Debug.LogError($"[GameController]: level {levelId + 1} could not be read (its file was refused at load); nothing is loaded");
+            return;
+        }
+
+        LoadLevel(level);
+    }
+
+    public static void LoadLevel(Level level)
+    {
+        GameCanvasBehavior.LevelNumber = CurrentLevelId;
+        LevelController.LoadLevel(level);
+    }
+
+    /// <summary>Starts the highest unlocked level with the HUD shown.</summary>
+    public static void Play()
+    {
+        var level = MaxLevelReachedId;
+        LoadLevel(level);
+        CurrentLevelId = level;
+        ActualLevelId = level;
+        GameCanvasBehavior.LevelNumber = level;
+        GameCanvasBehavior.Show();
+    }
+
+    protected override void Awake()
+    {
+        instance = this;
+
+        // The start-up modules register these in the full game; a game scene opened on its own needs them too.
+        PrefsSettings.EnsureInitialised();
+        if (Tween.Instance is null)
+        {
+            Tween.Create();
+        }
+
+        if (levelDatabase is null)
+        {
+            Debug.LogError("[GameController]: the scene gives no level database; no level can be played");
+        }
+
+        CurrentLevelId = MaxLevelReachedId;
+        ActualLevelId = MaxLevelReachedId;
+    }
+
+    protected override void Start()
+    {
+        LevelController.CreatePools();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+    }
 }

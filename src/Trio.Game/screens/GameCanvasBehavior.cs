@@ -1,7 +1,267 @@
+using System.Globalization;
+using Trio.Game.Core;
+using Trio.Game.Core.Board;
+using Trio.Game.Core.Slots;
+using Trio.Game.Framework.Tween;
+using Trio.Platform.UI;
+
 namespace Trio.Game.Screens;
 
-// Filled in by the game HUD work.
+/// <summary>
+/// The in-game overlay: level label, pause button, the three help item buttons with their counts, and
+/// the canvas of the slot bar. It also owns the game input switch: the ray caster of the game canvas,
+/// which carries the board's touch surface, so while it is off neither the board nor the HUD take taps.
+/// </summary>
 public sealed class GameCanvasBehavior : Component
 {
-    public static bool RaycasterEnabled { get; set; } = true;
+    private const float FadeTime = 0.4f;
+
+    private static GameCanvasBehavior? instance;
+
+    // Without a HUD in the scene (the core's own tests) the switch is a plain flag.
+    private static bool detachedRaycaster = true;
+
+    public Canvas? gameCanvas;
+    public Canvas? slotsCanvas;
+    public CanvasGroup? gameCanvasGroup;
+    public CanvasGroup? slotsCanvasGroup;
+    public GraphicRaycaster? raycaster;
+    public Text? levelNumber;
+    public RectTransform? pauseButton;
+    public RectTransform? slotsTransform;
+    public RectTransform? buttonsTransform;
+    public HelpButtonBehavior? tipButton;
+    public HelpButtonBehavior? revertButton;
+    public HelpButtonBehavior? shuffleButton;
+
+    private static GameCanvasBehavior? Instance => instance is not null && instance.IsAlive ? instance : null;
+
+    public static Canvas? GameCanvas => Instance?.gameCanvas;
+
+    public static Canvas? SlotsCavas => Instance?.slotsCanvas;
+
+    public static CanvasGroup? GameCanvasGroup => Instance?.gameCanvasGroup;
+
+    public static CanvasGroup? SlotsCanvasGroup => Instance?.slotsCanvasGroup;
+
+    public static RectTransform? ButtonsTransform => Instance?.buttonsTransform;
+
+    public static RectTransform? PauseButton => Instance?.pauseButton;
+
+    public static RectTransform? SlotsTransform => Instance?.slotsTransform;
+
+    public static RectTransform? LevelNumberTransform => Instance?.levelNumber?.transform as RectTransform;
+
+    /// <summary>The game input switch.</summary>
+    public static bool RaycasterEnabled
+    {
+        get => Instance?.raycaster is { } r ? r.enabled : detachedRaycaster;
+        set
+        {
+            if (Instance?.raycaster is { } r)
+            {
+                r.enabled = value;
+            }
+            else
+            {
+                detachedRaycaster = value;
+            }
+        }
+    }
+
+    /// <summary>The label reads "Level " and the level number counted from 1.</summary>
+    public static int LevelNumber
+    {
+        set
+        {
+            if (Instance?.levelNumber is { } label)
+            {
+                label.text = LevelText(value);
+            }
+        }
+    }
+
+    public static string LevelText(int levelId) => "Level " + (levelId + 1).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Brings the HUD in: both canvases fade in, the buttons, pause button and label slide into place; the counts are refreshed.</summary>
+    public static void Show()
+    {
+        if (Instance is not { } hud)
+        {
+            return;
+        }
+
+        if (hud.gameCanvas is not null)
+        {
+            hud.gameCanvas.enabled = true;
+        }
+
+        if (hud.slotsCanvas is not null)
+        {
+            hud.slotsCanvas.enabled = true;
+        }
+
+        Fade(hud.gameCanvasGroup, 0f, 1f, null);
+        Fade(hud.slotsCanvasGroup, 0f, 1f, null);
+        if (hud.slotsTransform is not null)
+        {
+            hud.slotsTransform.anchoredPosition = new Vector2(0f, 450f);
+        }
+
+        Slide(hud.buttonsTransform, new Vector2(0f, -300f), new Vector2(0f, 0f));
+        Slide(hud.pauseButton, new Vector2(-120f, 100f), new Vector2(-120f, -110f));
+        Slide(hud.levelNumber?.transform as RectTransform, new Vector2(0f, 300f), new Vector2(0f, -100f));
+        InitButtons();
+    }
+
+    /// <summary>Fades the HUD and the bar out; input goes off at once.</summary>
+    public static void Hide()
+    {
+        if (Instance is not { } hud)
+        {
+            RaycasterEnabled = false;
+            return;
+        }
+
+        Fade(hud.gameCanvasGroup, 1f, 0f, null);
+        Fade(hud.slotsCanvasGroup, 1f, 0f, () =>
+        {
+            if (hud.IsAlive && hud.gameCanvas is not null)
+            {
+                hud.gameCanvas.enabled = false;
+            }
+        });
+        RaycasterEnabled = false;
+    }
+
+    /// <summary>Shows the stored counts of the three help items.</summary>
+    public static void InitButtons()
+    {
+        if (Instance is not { } hud)
+        {
+            return;
+        }
+
+        hud.tipButton?.Init(GameController.TipsAmount);
+        hud.revertButton?.Init(GameController.RevertAmount);
+        hud.shuffleButton?.Init(GameController.ShuffleAmount);
+    }
+
+    public static void TipButton()
+    {
+        RaycasterEnabled = false;
+        if (GameController.TipsAmount >= 1)
+        {
+            LevelController.RemoveAsTip();
+            GameController.TipsAmount -= 1;
+            Instance?.tipButton?.Init(GameController.TipsAmount);
+        }
+        else
+        {
+            OpenStore(HelpButtonType.Tip);
+        }
+    }
+
+    public static void RevertButton()
+    {
+        RaycasterEnabled = false;
+        if (GameController.RevertAmount >= 1)
+        {
+            if (SlotsController.Revert())
+            {
+                GameController.RevertAmount -= 1;
+                Instance?.revertButton?.Init(GameController.RevertAmount);
+            }
+            else
+            {
+                RaycasterEnabled = true;
+            }
+        }
+        else
+        {
+            OpenStore(HelpButtonType.Revert);
+        }
+    }
+
+    public static void ShuffleButton()
+    {
+        RaycasterEnabled = false;
+        if (GameController.ShuffleAmount >= 1)
+        {
+            LevelController.Shuffle();
+            GameController.ShuffleAmount -= 1;
+            Instance?.shuffleButton?.Init(GameController.ShuffleAmount);
+        }
+        else
+        {
+            OpenStore(HelpButtonType.Shuffle);
+        }
+    }
+
+    /// <summary>The pause screen comes with the template screens; until then the press is logged and input comes back.</summary>
+    public static void PauseButon()
+    {
+        RaycasterEnabled = false;
+        Debug.Log("[GameCanvas]: the pause screen is not part of this build yet");
+        RaycasterEnabled = true;
+    }
+
+    protected override void Awake()
+    {
+        instance = this;
+        Bind(tipButton, TipButton);
+        Bind(revertButton, RevertButton);
+        Bind(shuffleButton, ShuffleButton);
+        if (pauseButton?.GetComponent<Button>() is { } pause)
+        {
+            pause.onClick.AddListener(PauseButon);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+            detachedRaycaster = true;
+        }
+    }
+
+    // The help item store comes with the template screens; until then an empty stock is only logged and input comes back.
+    private static void OpenStore(HelpButtonType type)
+    {
+        Debug.Log($"[GameCanvas]: no {HelpButtonBehavior.GetName(type)} left (the help item store is not part of this build yet)");
+        RaycasterEnabled = true;
+    }
+
+    private static void Bind(HelpButtonBehavior? helpButton, Action press)
+    {
+        if (helpButton?.GetComponent<Button>() is { } button)
+        {
+            button.onClick.AddListener(press);
+        }
+    }
+
+    private static void Fade(CanvasGroup? group, float from, float to, TweenCallback? done)
+    {
+        if (group is null)
+        {
+            done?.Invoke();
+            return;
+        }
+
+        group.alpha = from;
+        Tween.DoFloat(from, to, FadeTime, a => group.alpha = a).OnComplete(done);
+    }
+
+    private static void Slide(RectTransform? rect, Vector2 from, Vector2 to)
+    {
+        if (rect is null)
+        {
+            return;
+        }
+
+        rect.anchoredPosition = from;
+        rect.DOAnchoredPosition(new Vector3(to, 0f), FadeTime).SetEasing(Ease.Type.SineOut);
+    }
 }

@@ -1,0 +1,296 @@
+using System.Globalization;
+using Trio.Game.Core.Board;
+using Trio.Game.Core.Input;
+using Trio.Game.Core.Levels;
+using Trio.Game.Core.Slots;
+using Trio.Game.Screens;
+using Trio.Platform.Loop;
+
+namespace Trio.Game.Core.Autoplay;
+
+/// <summary>
+/// Plays as a player would (--autoplay): waits until the game input is on and nothing flies, then taps
+/// a free item at its screen point through the tap handler. The move comes from <see cref="BoardPlanner"/>
+/// (trios and pairs first, never a move that fills the bar while a safe one exists); with no safe
+/// move it uses a help item it owns. Every frame it checks that each dealt item is in exactly one
+/// place and that the bar never outgrows its slots. After the asked number of levels it prints
+/// <c>autoplay: levels K won W lost L errors E</c> and quits.
+/// </summary>
+public sealed class AutoplayBot : Component
+{
+    /// <summary>Search nodes per decision; enough to find a clearing order on most boards in well under a millisecond a node.</summary>
+    public const long NodeBudget = 6000;
+
+    /// <summary>A level that neither ends nor moves for this long (game seconds) counts as an error.</summary>
+    public const float StallSeconds = 120f;
+
+    private readonly BoardPlanner planner = new(7);
+    private readonly List<MatchableObjectBehavior> cellItems = new();
+    private readonly List<(int Layer, int X, int Y, int Kind)> cells = new();
+    private readonly List<int> barKinds = new();
+    private readonly Dictionary<MatchableObject, int> kindIds = new();
+    private readonly HashSet<MatchableObjectBehavior> seen = new();
+    private int levelsWanted;
+    private int played;
+    private int won;
+    private int lost;
+    private int faults;
+    private int exceptionsAtStart;
+    private bool modelValid;
+    private bool levelOver;
+    private float lastProgress;
+
+    public int Played => played;
+
+    public int Won => won;
+
+    public int Lost => lost;
+
+    /// <summary>Broken checks, stalled levels and exceptions so far.</summary>
+    public int Errors => faults + (Engine.Require().Log.ExceptionCount - exceptionsAtStart);
+
+    public string Summary => string.Create(CultureInfo.InvariantCulture, $"autoplay: levels {played} won {won} lost {lost} errors {Errors}");
+
+    protected override void Awake()
+    {
+        levelsWanted = Math.Max(1, LaunchOptions.Current.Levels);
+        exceptionsAtStart = Engine.Require().Log.ExceptionCount;
+        GameEvents.LevelWon += OnWon;
+        GameEvents.LevelLost += OnLost;
+        lastProgress = Time.time;
+    }
+
+    protected override void OnDestroy()
+    {
+        GameEvents.LevelWon -= OnWon;
+        GameEvents.LevelLost -= OnLost;
+    }
+
+    protected override void Update()
+    {
+        if (played >= levelsWanted)
+        {
+            return;
+        }
+
+        CheckInvariants();
+        if (LevelController.IsSpawning)
+        {
+            levelOver = false;
+            modelValid = false;
+            lastProgress = Time.time;
+            return;
+        }
+
+        if (Time.time - lastProgress > StallSeconds)
+        {
+            // A level that could not start or got stuck: counted, and the next one is started.
+            Fault($"level {GameController.CurrentLevelId + 1} made no progress for {StallSeconds} s");
+            lastProgress = Time.time;
+            lost++;
+            EndLevel(false);
+            GetComponent<GameSceneStarter>()?.SkipLevel();
+            return;
+        }
+
+        if (levelOver)
+        {
+            return;
+        }
+
+        if (!GameCanvasBehavior.RaycasterEnabled || AnyFlying() || LevelController.MatchableObjects.Count == 0)
+        {
+            return;
+        }
+
+        if (!modelValid)
+        {
+            BuildModel();
+        }
+
+        var move = planner.FindMove(NodeBudget);
+        if (move < 0)
+        {
+            UseHelpItem();
+            return;
+        }
+
+        var item = cellItems[move];
+        var before = LevelController.MatchableObjects.Count;
+        var camera = CameraBehavior.MainCamera!;
+        var point = camera.WorldToScreenPoint(item.transform.position);
+        UITouchHandler.Tap(new Vector2(point.X, point.Y));
+        if (LevelController.MatchableObjects.Count == before - 1 && !LevelController.IsOnBoard(item))
+        {
+            planner.Take(move);
+            lastProgress = Time.time;
+        }
+        else
+        {
+            // The tap did not take what the model expected (it hit something else or shook): look again.
+            modelValid = false;
+        }
+    }
+
+    private void UseHelpItem()
+    {
+        modelValid = false;
+        lastProgress = Time.time;
+        if (GameController.TipsAmount > 0 && (SlotsController.GetSlotsAvailable() >= 2 || (SlotsController.GetSlotsAvailable() == 1 && SlotsController.GetMatchableOfTwo() is not null)))
+        {
+            GameCanvasBehavior.TipButton();
+        }
+        else if (GameController.ShuffleAmount > 0 && LevelController.MatchableObjects.Count > 1)
+        {
+            GameCanvasBehavior.ShuffleButton();
+        }
+        else if (GameController.RevertAmount > 0 && SlotsController.LastPickedObject is not null)
+        {
+            GameCanvasBehavior.RevertButton();
+        }
+        else
+        {
+            // Nothing safe is left and no help is owned: take the first free item and let the bar decide.
+            foreach (var item in LevelController.MatchableObjects)
+            {
+                if (item.IsActive)
+                {
+                    var point = CameraBehavior.MainCamera!.WorldToScreenPoint(item.transform.position);
+                    UITouchHandler.Tap(new Vector2(point.X, point.Y));
+                    return;
+                }
+            }
+        }
+    }
+
+    private void BuildModel()
+    {
+        kindIds.Clear();
+        if (GameController.LevelDatabase is { } database)
+        {
+            for (var i = 0; i < database.matchableObjects.Length; i++)
+            {
+                kindIds[database.matchableObjects[i]] = i;
+            }
+        }
+
+        cells.Clear();
+        cellItems.Clear();
+        foreach (var item in LevelController.MatchableObjects)
+        {
+            cellItems.Add(item);
+            cells.Add((item.LayerId, item.X, item.Y, KindId(item)));
+        }
+
+        barKinds.Clear();
+        foreach (var item in SlotsController.ObjectsInSlots)
+        {
+            barKinds.Add(KindId(item));
+        }
+
+        planner.Reset(cells, barKinds);
+        modelValid = true;
+    }
+
+    private int KindId(MatchableObjectBehavior item) =>
+        item.MatchableObject is { } kind && kindIds.TryGetValue(kind, out var id) ? id % 64 : 63;
+
+    private static bool AnyFlying()
+    {
+        foreach (var item in SlotsController.ObjectsInSlots)
+        {
+            if (item.IsTransitioning)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Every dealt item is on the board, in the bar, unplaced, vanishing into its pool, or free in its pool; the bar fits its slots.</summary>
+    private void CheckInvariants()
+    {
+        if (SlotsController.ObjectsInSlots.Count > SlotsController.SlotCount)
+        {
+            Fault($"the bar holds {SlotsController.ObjectsInSlots.Count} entries for {SlotsController.SlotCount} slots");
+        }
+
+        if (LevelController.IsSpawning)
+        {
+            return;
+        }
+
+        seen.Clear();
+        foreach (var item in LevelController.MatchableObjects)
+        {
+            if (!seen.Add(item) || !item.gameObject.activeSelf)
+            {
+                Fault($"board item {item.gameObject.name} is listed twice or is inactive");
+            }
+        }
+
+        foreach (var item in SlotsController.ObjectsInSlots)
+        {
+            if (!seen.Add(item) || !item.gameObject.activeSelf)
+            {
+                Fault($"bar item {item.gameObject.name} is also elsewhere or is inactive");
+            }
+        }
+
+        foreach (var item in LevelController.UnplacedObjects)
+        {
+            if (!seen.Add(item))
+            {
+                Fault($"unplaced item {item.gameObject.name} is also on the board or in the bar");
+            }
+        }
+
+        foreach (var item in LevelController.DealtObjects)
+        {
+            var listed = seen.Contains(item);
+            var pooled = !item.gameObject.activeSelf || item.IsVanishing;
+            if (listed == pooled)
+            {
+                Fault($"dealt item {item.gameObject.name} is {(listed ? "both listed and back in its pool" : "nowhere")}");
+            }
+        }
+    }
+
+    private void Fault(string what)
+    {
+        faults++;
+        Debug.LogError("[Autoplay]: " + what);
+    }
+
+    private void OnWon()
+    {
+        if (!levelOver)
+        {
+            won++;
+            EndLevel(true);
+        }
+    }
+
+    private void OnLost()
+    {
+        if (!levelOver)
+        {
+            lost++;
+            EndLevel(false);
+        }
+    }
+
+    private void EndLevel(bool wasWon)
+    {
+        levelOver = true;
+        modelValid = false;
+        played++;
+        Debug.Log(string.Create(CultureInfo.InvariantCulture, $"[Autoplay]: level {GameController.CurrentLevelId + 1} {(wasWon ? "won" : "lost")} ({played} of {levelsWanted})"));
+        if (played >= levelsWanted)
+        {
+            Console.WriteLine(Summary);
+            Application.Quit();
+        }
+    }
+}
