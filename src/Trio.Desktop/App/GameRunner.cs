@@ -35,7 +35,10 @@ public sealed class GameRunner
             Host = options.Host,
         };
 
-        var dataDir = options.DataDir ?? DeviceState.DefaultDataDir(Environment.GetEnvironmentVariable);
+        // A bot spends help items and moves the level counters: unless a folder is given it plays in one
+        // of its own, so the player's progress is never touched and every bot run starts alike.
+        var botDir = options.Autoplay && options.DataDir is null ? Path.Combine(Path.GetTempPath(), "trio-autoplay-" + Guid.NewGuid().ToString("N")) : null;
+        var dataDir = options.DataDir ?? botDir ?? DeviceState.DefaultDataDir(Environment.GetEnvironmentVariable);
         using var engine = new Engine(new EngineOptions
         {
             DataDir = dataDir,
@@ -54,6 +57,22 @@ public sealed class GameRunner
         finally
         {
             HostBridge.Transport = null;
+            DeleteQuietly(botDir);
+        }
+    }
+
+    private static void DeleteQuietly(string? dir)
+    {
+        try
+        {
+            if (dir is not null && Directory.Exists(dir))
+            {
+                Directory.Delete(dir, true);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Trio: could not remove the bot's data folder {dir}: {e.Message}");
         }
     }
 

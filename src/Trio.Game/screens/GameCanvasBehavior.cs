@@ -209,6 +209,9 @@ public sealed class GameCanvasBehavior : Component
     protected override void Awake()
     {
         instance = this;
+
+        // The screen opens with the input off: the end of a level's spawn switches it on.
+        RaycasterEnabled = false;
         Bind(tipButton, TipButton);
         Bind(revertButton, RevertButton);
         Bind(shuffleButton, ShuffleButton);

@@ -155,6 +155,8 @@ public sealed class HostOverlayTests
     [InlineData(1536, 2048, 5f, 1f)]
     public void A_scene_load_fits_the_camera_and_every_canvas_to_the_screen(int width, int height, float size, float match)
     {
+        // The first scene would move on to the game scene, whose own camera this test is not about.
+        LaunchOptions.Current = new LaunchOptions { Scene = "Boot" };
         using var rig = new BridgeRig(withReceiver: false);
         rig.Engine.Engine.Device.ScreenWidth = width;
         rig.Engine.Engine.Device.ScreenHeight = height;
@@ -179,6 +181,7 @@ public sealed class HostOverlayTests
         rig.Engine.Step();
         Assert.Equal(5f, camera.orthographicSize, 3);
         Assert.Equal(1f, scaler.matchWidthOrHeight);
+        LaunchOptions.Current = new LaunchOptions();
     }
 
     private static int IndexOf(GameObject child)

@@ -25,4 +25,19 @@ public sealed class LevelContentTests
         Assert.All(sizes.TakeLast(5), n => Assert.InRange(n, 120, 180));
         Assert.All(sizes.Zip(sizes.Skip(1)), pair => Assert.True(pair.Second >= pair.First, "levels never shrink"));
     }
+
+    [Fact]
+    public void TheDatabaseListsEveryLevelAndStaggersAtLeast24Kinds()
+    {
+        using var t = new TestEngine();
+        var database = t.Engine.Content.Load<LevelDatabase>("Settings/LevelDatabase");
+
+        Assert.NotNull(database);
+        Assert.Equal(t.Engine.Content.List("Levels", ".json").Count, database!.AmountOfLevels);
+        Assert.All(database.levels, Assert.NotNull);
+        Assert.True(database.AmountOfMatchableObjects >= 24);
+        Assert.InRange(database.AvailableForLevel(0).Count, 2, 4);
+        Assert.Equal(database.AmountOfMatchableObjects, database.AvailableForLevel(database.AmountOfLevels - 1).Count);
+        Assert.Equal(database.AmountOfMatchableObjects, database.matchableObjects.Select(m => m.itemTemplate!.name).Distinct().Count());
+    }
 }

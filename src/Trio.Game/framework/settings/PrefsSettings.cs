@@ -53,8 +53,14 @@ public sealed class PrefsSettings
 
     public static int KeyCount => StoreKeys.Length;
 
-    private static SettingsContainer Container =>
-        prefsSettings?.settings ?? throw new InvalidOperationException("[PrefsSettings]: no settings asset is registered (Init was not called)");
+    private static SettingsContainer Container
+    {
+        get
+        {
+            EnsureInitialised();
+            return prefsSettings!.settings;
+        }
+    }
 
     /// <summary>The preference store key of a settings key: "settings_" + its name.</summary>
     public static string StoreKey(Key key) => StoreKeys[(int)key];

@@ -1,0 +1,177 @@
+using Trio.Game.Core;
+using Trio.Game.Core.Autoplay;
+using Trio.Game.Core.Board;
+using Trio.Game.Core.Levels;
+using Trio.Game.Screens;
+using Trio.Platform.UI;
+
+namespace Trio.Game.Tests.Game;
+
+public sealed class GameSceneTests
+{
+    [Fact]
+    public void LevelOptionStartsThatLevelWithTheHudShownAndInputOnlyAfterTheSpawn()
+    {
+        using var game = new GameSceneFixture(new LaunchOptions { Level = 5 });
+
+        game.Engine.Step(2);
+        Assert.False(GameCanvasBehavior.RaycasterEnabled); // off from the first frames until the spawn has ended
+        game.WaitForPlay();
+
+        Assert.Same(GameController.LevelDatabase!.GetLevel(4), LevelController.Level);
+        Assert.Equal((4, 4), (GameController.CurrentLevelId, GameController.ActualLevelId));
+        Assert.Equal("Level 5", Label("GameCanvas/LevelLabel"));
+        Assert.Equal(new[] { "3", "3", "3" }, new[] { "Revert", "Tip", "Shuffle" }.Select(b => Label($"GameCanvas/HelpButtons/{b}/Badge/Count")));
+        Assert.Equal(0, game.Engine.Engine.Log.ErrorCount);
+    }
+
+    [Theory]
+    [InlineData(0, "Level 1")]
+    [InlineData(3, "Level 4")]
+    public void CreationResetsTheLevelInPlayToTheHighestUnlocked(int maxReached, string label)
+    {
+        using var game = new GameSceneFixture(new LaunchOptions(), () =>
+        {
+            GameSceneFixture.Store("MaxLevelReached", maxReached);
+            GameSceneFixture.Store("CurrentLevelID", 9);
+        });
+        game.WaitForPlay();
+
+        Assert.Equal((maxReached, maxReached), (GameController.CurrentLevelId, GameController.ActualLevelId));
+        Assert.Same(GameController.LevelDatabase!.GetLevel(maxReached), LevelController.Level);
+        Assert.Equal(label, Label("GameCanvas/LevelLabel"));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(50)]
+    [InlineData(int.MaxValue)]
+    public void LoadLevelWithAnIdOutsideTheDatabaseLogsAndChangesNothing(int id)
+    {
+        using var game = new GameSceneFixture(new LaunchOptions { Level = 2 });
+        game.WaitForPlay();
+        var board = GameSceneFixture.Board.Count;
+
+        GameController.LoadLevel(id);
+        game.Engine.Step(30);
+
+        Assert.Same(GameController.LevelDatabase!.GetLevel(1), LevelController.Level);
+        Assert.Equal(board, GameSceneFixture.Board.Count);
+        Assert.True(game.Engine.Engine.Log.Contains("is outside the level database"));
+        Assert.True(GameCanvasBehavior.RaycasterEnabled);
+    }
+
+    [Fact]
+    public void ALevelWhoseFileWasRefusedIsSkippedWithAnErrorAndTheGameStaysUp()
+    {
+        using var game = new GameSceneFixture(new LaunchOptions { Level = 1 });
+        game.WaitForPlay();
+        Assert.Null(LevelLoader.ParseLevel("Levels/broken", """{"firstLayerSize": 3, "layers": [["XX", "XXX", "XXX"]]}"""));
+        GameController.LevelDatabase!.levels[1] = null; // what the loader leaves for a refused file
+
+        GameController.LoadLevel(1);
+        game.Engine.Step(10);
+        GameController.LoadLevel(2);
+        game.WaitForPlay();
+
+        Assert.True(game.Engine.Engine.Log.Contains("level 2 could not be read"));
+        Assert.Same(GameController.LevelDatabase.GetLevel(2), LevelController.Level);
+        Assert.Equal(0, game.Engine.Engine.Log.ExceptionCount);
+    }
+
+    [Fact]
+    public void TapsTakeFreeItemsShakeCoveredOnesAndIgnoreItemsInTheBar()
+    {
+        using var game = new GameSceneFixture(new LaunchOptions { Level = 8 });
+        game.WaitForPlay();
+        var free = GameSceneFixture.Board.First(i => i.IsActive);
+        var covered = GameSceneFixture.Board.First(i => !i.IsActive);
+        var at = covered.transform.position;
+
+        game.TapOn(covered);
+        Assert.Contains(covered, GameSceneFixture.Board);
+        Assert.NotEqual(at, covered.transform.position); // shaking
+        game.Engine.Host.Run(1.1f);
+        Assert.Equal(at, covered.transform.position);
+
+        game.TapOn(free);
+        Assert.DoesNotContain(free, GameSceneFixture.Board);
+        Assert.Single(GameSceneFixture.InBar);
+        game.WaitForRest();
+
+        game.TapOn(free); // it rests in the bar now
+        game.WaitForRest();
+        Assert.Single(GameSceneFixture.InBar);
+        Assert.Equal(0, game.Engine.Engine.Log.ExceptionCount);
+    }
+
+    [Fact]
+    public void WithTheInputOffATapReachesNeitherTheBoardNorTheHud()
+    {
+        using var game = new GameSceneFixture(new LaunchOptions { Level = 3 });
+        game.WaitForPlay();
+        var free = GameSceneFixture.Board.First(i => i.IsActive);
+
+        GameCanvasBehavior.RaycasterEnabled = false;
+        game.TapOn(free);
+
+        Assert.Contains(free, GameSceneFixture.Board);
+        Assert.Empty(GameSceneFixture.InBar);
+    }
+
+    [Fact]
+    public void HelpButtonsSpendOnlyWhatTheyUseAndGiveTheInputBack()
+    {
+        using var game = new GameSceneFixture(new LaunchOptions { Level = 6 }, () => GameSceneFixture.Store("ShuffleCount", 0));
+        game.WaitForPlay();
+
+        GameCanvasBehavior.RevertButton(); // nothing to undo yet
+        Assert.Equal(3, GameController.RevertAmount);
+        Assert.True(GameCanvasBehavior.RaycasterEnabled);
+
+        GameCanvasBehavior.ShuffleButton(); // none owned: nothing happens (the store comes later), input comes back
+        Assert.Equal(0, GameController.ShuffleAmount);
+        Assert.True(GameCanvasBehavior.RaycasterEnabled);
+
+        GameCanvasBehavior.TipButton(); // an empty bar: a whole trio flies in
+        Assert.False(GameCanvasBehavior.RaycasterEnabled);
+        Assert.Equal(3, GameSceneFixture.InBar.Count);
+        Assert.Equal(2, GameController.TipsAmount);
+        Assert.Equal("2", Label("GameCanvas/HelpButtons/Tip/Badge/Count"));
+        game.Engine.Host.Run(0.45f);
+        Assert.True(GameCanvasBehavior.RaycasterEnabled);
+    }
+
+    [Theory]
+    [InlineData(0, "Level 1")]
+    [InlineData(41, "Level 42")]
+    public void TheLevelLabelCountsFromOne(int levelId, string expected) => Assert.Equal(expected, GameCanvasBehavior.LevelText(levelId));
+
+    [Theory]
+    [InlineData(HelpButtonType.Revert, 100)]
+    [InlineData(HelpButtonType.Tip, 150)]
+    [InlineData(HelpButtonType.Shuffle, 100)]
+    [InlineData((HelpButtonType)7, 0)]
+    public void HelpItemPricesComeFromTheSettingsAsset(HelpButtonType type, int cost)
+    {
+        using var engine = new Platform.TestEngine();
+        Assert.Equal(cost, GameSettings.GetHelpButtonCost(type));
+    }
+
+    [Fact]
+    public void TheBotPlaysLevelsInARowThroughTheTapPathAndFindsNothingWrong()
+    {
+        using var game = new GameSceneFixture(new LaunchOptions { Autoplay = true, Levels = 4, Level = 1 });
+
+        Assert.True(game.Engine.Host.RunUntil(() => game.Engine.Engine.QuitRequested, 60 * 400));
+
+        var bot = Trio.Platform.Objects.GameObject.Find("Game")!.GetComponent<AutoplayBot>()!;
+        Assert.Equal(4, bot.Played);
+        Assert.Equal(4, bot.Won + bot.Lost);
+        Assert.Equal(0, bot.Errors);
+        Assert.Equal("autoplay: levels 4 won " + bot.Won + " lost " + bot.Lost + " errors 0", bot.Summary);
+    }
+
+    private static string Label(string path) =>
+        Trio.Platform.Objects.GameObject.Find(path.Split('/')[0])!.transform.Find(path[(path.IndexOf('/') + 1)..])!.GetComponent<Text>()!.text;
+}
