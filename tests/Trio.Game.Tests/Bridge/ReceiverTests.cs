@@ -193,4 +193,37 @@ public sealed class ReceiverTests
         Assert.Equal(size, ClientIdeMessage.FitOrthographicSize(5f, D, r), 3);
         Assert.Equal(match, ClientIdeMessage.FitCanvasMatch(D, r));
     }
+
+    [Theory]
+    [InlineData("callNaviteData", "not json", false, "原生加载失败")]
+    [InlineData("callIconNaviteData", "[]", false, "原生ICON加载失败")]
+    [InlineData("callNaviteData", "{}", false, "请添加广告预制体")]
+    [InlineData("callNaviteData", "{\"id\":\"7\"}", true, "")]
+    [InlineData("callIconNaviteData", "{\"id\":\"7\"}", true, "")]
+    [InlineData("hideNavite", "", true, "")]
+    [InlineData("hideIconNavite", "", false, "请添加ICON广告预制体")]
+    public void Native_ad_messages_go_to_the_matching_view(string method, string arg, bool withViews, string logged)
+    {
+        using var rig = new BridgeRig();
+        var views = withViews
+            ? new[] { new GameObject("native").AddComponent<FakeAdView>(), new GameObject("icon").AddComponent<FakeAdView>() }
+            : Array.Empty<FakeAdView>();
+        if (withViews)
+        {
+            views[1].icon = true;
+        }
+
+        rig.Call(method, arg);
+
+        if (logged.Length > 0)
+        {
+            Assert.True(rig.Log.Contains(logged), logged);
+        }
+        else
+        {
+            var expected = method.Contains("Icon", StringComparison.Ordinal) ? views[1] : views[0];
+            Assert.Equal(method.StartsWith("hide", StringComparison.Ordinal) ? "closed" : arg, string.Join(",", expected.calls));
+            Assert.Empty(views.Single(v => v != expected).calls);
+        }
+    }
 }

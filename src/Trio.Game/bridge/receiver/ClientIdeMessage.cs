@@ -336,8 +336,16 @@ public sealed partial class ClientIdeMessage : Component
         return null;
     }
 
-    private void ShowNative(string json, bool icon)
+    /// <summary>A message that is no JSON object describes no ad, whether or not a view is there to show it.</summary>
+    private static void ShowNative(string json, bool icon)
     {
+        var failed = icon ? "原生ICON加载失败" : "原生加载失败";
+        if (!IsJsonObject(json))
+        {
+            Debug.Log(failed);
+            return;
+        }
+
         var view = NativeView(icon);
         if (view is null)
         {
@@ -347,7 +355,20 @@ public sealed partial class ClientIdeMessage : Component
 
         if (!view.ShowNativeData(json))
         {
-            Debug.Log(icon ? "原生ICON加载失败" : "原生加载失败");
+            Debug.Log(failed);
+        }
+    }
+
+    private static bool IsJsonObject(string text)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(text);
+            return doc.RootElement.ValueKind == JsonValueKind.Object;
+        }
+        catch (JsonException)
+        {
+            return false;
         }
     }
 
