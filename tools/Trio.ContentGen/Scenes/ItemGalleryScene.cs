@@ -23,7 +23,9 @@ public static class ItemGalleryScene
 
     public static string Write(IReadOnlyList<ItemKind> kinds)
     {
-        float halfHeight = Columns * CellWidth / 2 / Aspect;
+        // The width sets the scale; more kinds than fit below the title make it zoom out instead.
+        int rows = (kinds.Count + Columns - 1) / Columns;
+        float halfHeight = MathF.Max(Columns * CellWidth / 2 / Aspect, (TitleHeight + rows * RowHeight + 0.3f) / 2);
         float canvasPerUnit = 1920f / (2 * halfHeight);
         var roots = new JsonArray
         {
