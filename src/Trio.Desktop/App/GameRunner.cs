@@ -119,8 +119,10 @@ public sealed class GameRunner
         Raylib.SetTargetFPS(options.Stats ? 0 : 60);
         var stats = new FrameStats();
         using var renderer = new DesktopRenderer();
-        renderer.Add(new Scene3DPass());
+        var scene3D = new Scene3DPass();
+        renderer.Add(scene3D);
         renderer.Add(new UiDrawPass());
+        renderer.Add(scene3D.Front);
         if (options.Stats)
         {
             renderer.Add(new StatsOverlayPass());

@@ -28,6 +28,13 @@ public sealed class Camera : Component
     /// <summary>Layers it shows, as bits (layer 8 = 256).</summary>
     public int cullingMask = -1;
 
+    /// <summary>
+    /// Renderers nearer the camera than this (along the view) are drawn over the interface:
+    /// the board's items resting in the slot bar stand 3.5 in front of a camera that is 4.5
+    /// above the top layer.
+    /// </summary>
+    public float interfaceDepth = 4f;
+
     /// <summary>Cameras draw in ascending depth; the main camera is drawn by the 3D pass.</summary>
     public float depth;
 

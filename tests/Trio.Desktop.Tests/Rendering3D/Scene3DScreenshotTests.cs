@@ -8,13 +8,17 @@ public sealed class Scene3DScreenshotTests
     /// Scene "Render3DCheck" in the default 540 x 960 window: a camera at (3.5, 10, 7) looking
     /// down, half height 7 (so 3.9375 wide each side), and one apple model three times on
     /// height 5: "Right" at x 6 in full colour, "Left" at x 1 greyed (0.9), "Top" at z 12.
-    /// World +X must be screen right and +Z screen up (a mirror would swap them).
+    /// World +X must be screen right and +Z screen up (a mirror would swap them). A white
+    /// interface bar covers the bottom 100 pixels: "InBar" rests 3.5 in front of the camera
+    /// at its middle (drawn over the bar), "UnderBar" lies on the board at x 1.5 (hidden by it).
     /// </summary>
     private const int RightX = 441;
     private const int LeftX = 99;
     private const int MiddleRow = 480;
     private const int TopRow = 137;
     private const int CentreX = 270;
+    private const int BarRow = 910;
+    private const int UnderBarX = 133;
 
     private static readonly Lazy<ImageResult> Shot = new(Render);
 
@@ -33,6 +37,18 @@ public sealed class Scene3DScreenshotTests
         var backdrop = Mean(image, CentreX, 300, 10);
         Assert.True(mirroredTop.B > mirroredTop.R, $"something red at the mirrored top position: {mirroredTop}");
         Assert.True(backdrop.B > backdrop.R + 30, $"the backdrop is not the camera's blue: {backdrop}");
+    }
+
+    [Fact]
+    public void ItemsNearTheCameraAreDrawnOverTheInterfaceAndBoardItemsUnderIt()
+    {
+        var image = Shot.Value;
+
+        var inBar = Mean(image, CentreX, BarRow, 8);
+        var underBar = Mean(image, UnderBarX, BarRow, 8);
+
+        Assert.True(Saturation(inBar) > 0.5 && inBar.R > inBar.G + 60, $"the item in the bar is not drawn over it: {inBar}");
+        Assert.True(underBar.R > 240 && underBar.G > 240 && underBar.B > 240, $"the board item shows through the bar: {underBar}");
     }
 
     [Fact]

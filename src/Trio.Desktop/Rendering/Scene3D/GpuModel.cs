@@ -20,7 +20,10 @@ internal sealed class GpuModel : IDisposable
     /// <summary>Half the widest horizontal extent, for sizing the drop shadow.</summary>
     public float Radius { get; }
 
+    /// <summary>This frame's instances behind the interface, and in front of it.</summary>
     public InstanceList Instances { get; } = new();
+
+    public InstanceList FrontInstances { get; } = new();
 
     /// <summary>The frame this model was last queued in, so each frame lists it once.</summary>
     public int QueuedFrame { get; set; } = -1;

@@ -11,9 +11,12 @@ using Model = Trio.Platform.Rendering3D.Model;
 namespace Trio.Desktop.Rendering.Scene3D;
 
 /// <summary>
-/// Draws what the main camera sees: the backdrop, every enabled mesh renderer (one
-/// instanced draw per model), the items' soft drop shadows (one draw), and confetti (one
-/// draw). Models and shaders are uploaded once; nothing is allocated per frame.
+/// Draws what the main camera sees, in two passes around the interface. This pass, before
+/// the interface: the backdrop, the board's items (one instanced draw per model) and their
+/// soft drop shadows (one draw). <see cref="Front"/>, after the interface: items nearer the
+/// camera than its <see cref="Camera.interfaceDepth"/> (those resting in the slot bar, over
+/// its picture), their shadows, and the confetti. Models and shaders are uploaded once;
+/// nothing is allocated per frame.
 /// </summary>
 public sealed class Scene3DPass : IDrawPass
 {
@@ -27,75 +30,45 @@ public sealed class Scene3DPass : IDrawPass
     private readonly List<GpuModel> queued = new();
     private readonly List<GpuModel> uploaded = new();
     private readonly InstanceList shadows = new();
+    private readonly InstanceList frontShadows = new();
     private readonly InstanceList confetti = new();
     private readonly Backdrop backdrop = new();
     private ShaderProgram? lit;
     private ShaderProgram? shadowShader;
     private ShaderProgram? confettiShader;
+    private Camera? camera;
+    private Vector2 heightRange;
     private Mesh quad;
     private bool initialised;
     private int frame;
 
-    /// <summary>Items drawn last frame (for statistics and tests).</summary>
+    public Scene3DPass() => Front = new FrontPass(this);
+
+    /// <summary>The second pass, to add after the interface.</summary>
+    public IDrawPass Front { get; }
+
+    /// <summary>Items drawn last frame, behind and in front of the interface.</summary>
     public int DrawnItems { get; private set; }
 
     public void Draw(Engine engine)
     {
-        var camera = Camera.main;
-        var width = Math.Max(1, Screen.width);
-        var height = Math.Max(1, Screen.height);
+        camera = Camera.main;
         if (camera is null)
         {
             return;
         }
 
-        backdrop.Draw(camera.backgroundColor, width, height);
+        backdrop.Draw(camera.backgroundColor, Math.Max(1, Screen.width), Math.Max(1, Screen.height));
         EnsureInitialised();
-        if (lit is null || shadowShader is null || confettiShader is null)
+        if (lit is null)
         {
+            camera = null;
             return;
         }
 
         frame++;
-        var heightRange = Queue(camera);
-        Rlgl.DrawRenderBatchActive();
-        var savedProjection = Rlgl.GetMatrixProjection();
-        var savedView = Rlgl.GetMatrixModelview();
-        Rlgl.SetMatrixProjection(CameraMatrices.Projection(camera));
-        Rlgl.SetMatrixModelView(CameraMatrices.View(camera));
-        var toCamera = -camera.transform.forward;
-        try
-        {
-            Rlgl.EnableDepthTest();
-
-            // The flipped view reverses the winding: outward faces now turn clockwise.
-            Rlgl.EnableBackfaceCulling();
-            Rlgl.SetCullFace(0);
-            lit.SetLighting(LightDirection, toCamera, heightRange);
-            foreach (var model in queued)
-            {
-                model.Instances.Draw(model.Mesh, lit.Material);
-            }
-
-            Rlgl.SetCullFace(1);
-            Rlgl.DisableBackfaceCulling();
-            Rlgl.DisableDepthMask();
-            Raylib.BeginBlendMode(BlendMode.Alpha);
-            shadows.Draw(quad, shadowShader.Material);
-            Raylib.EndBlendMode();
-            Rlgl.EnableDepthMask();
-
-            Rlgl.DisableDepthTest();
-            confettiShader.SetLighting(LightDirection, toCamera, heightRange);
-            confetti.Draw(quad, confettiShader.Material);
-        }
-        finally
-        {
-            Rlgl.EnableBackfaceCulling();
-            Rlgl.DisableDepthTest();
-            Rlgl.SetMatrixProjection(savedProjection);
-            Rlgl.SetMatrixModelView(savedView);
-        }
+        heightRange = Queue(camera);
+        Drawing(camera, back: true);
     }
 
     public void Dispose()
@@ -118,32 +91,93 @@ public sealed class Scene3DPass : IDrawPass
         initialised = false;
     }
 
-    /// <summary>Sorts this frame's renderers and particles into instance lists; returns the items' height range.</summary>
-    private Vector2 Queue(Camera camera)
+    private void DrawFront()
+    {
+        // The camera is the one the back pass queued for this frame (none: nothing to add).
+        if (camera is not null && camera.IsAlive)
+        {
+            Drawing(camera, back: false);
+        }
+
+        camera = null;
+    }
+
+    private void Drawing(Camera view, bool back)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(CameraMatrices.Projection(view));
+        Rlgl.SetMatrixModelView(CameraMatrices.View(view));
+        var toCamera = -view.transform.forward;
+        try
+        {
+            Rlgl.EnableDepthTest();
+
+            // The flipped view reverses the winding: outward faces now turn clockwise.
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(0);
+            lit!.SetLighting(LightDirection, toCamera, heightRange);
+            foreach (var model in queued)
+            {
+                (back ? model.Instances : model.FrontInstances).Draw(model.Mesh, lit.Material);
+            }
+
+            Rlgl.SetCullFace(1);
+            Rlgl.DisableBackfaceCulling();
+            Rlgl.DisableDepthMask();
+            Raylib.BeginBlendMode(BlendMode.Alpha);
+            (back ? shadows : frontShadows).Draw(quad, shadowShader!.Material);
+            Raylib.EndBlendMode();
+            Rlgl.EnableDepthMask();
+            if (!back)
+            {
+                Rlgl.DisableDepthTest();
+                confettiShader!.SetLighting(LightDirection, toCamera, heightRange);
+                confetti.Draw(quad, confettiShader.Material);
+            }
+        }
+        finally
+        {
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.DisableDepthTest();
+            Rlgl.SetMatrixProjection(savedProjection);
+            Rlgl.SetMatrixModelView(savedView);
+        }
+    }
+
+    /// <summary>Sorts this frame's renderers and particles into instance lists; returns the board items' height range.</summary>
+    private Vector2 Queue(Camera view)
     {
         foreach (var model in queued)
         {
             model.Instances.Clear();
+            model.FrontInstances.Clear();
         }
 
         queued.Clear();
         shadows.Clear();
+        frontShadows.Clear();
         confetti.Clear();
         var low = float.PositiveInfinity;
         var high = float.NegativeInfinity;
         var drawn = 0;
+        var box = new ViewBox(view);
         var renderers = MeshRenderer.enabledRenderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             var model = r.model;
-            if (model is null || (camera.cullingMask & (1 << (r.gameObject.layer & 31))) == 0)
+            if (model is null || (view.cullingMask & (1 << (r.gameObject.layer & 31))) == 0 || Upload(model) is not { } gpu)
             {
                 continue;
             }
 
-            var gpu = Upload(model);
-            if (gpu is null)
+            // Items parked out of sight (dealt but not yet placed) are neither drawn nor counted in the board's depth.
+            var world = r.transform.localToWorldMatrix;
+            var position = new Vector3(world.M41, world.M42, world.M43);
+            var scale = new Vector3(world.M11, world.M12, world.M13).Length();
+            if (!box.Sees(position, gpu.Radius * scale))
             {
                 continue;
             }
@@ -154,33 +188,35 @@ public sealed class Scene3DPass : IDrawPass
                 queued.Add(gpu);
             }
 
-            var world = r.transform.localToWorldMatrix;
+            var front = box.Depth(position) < view.interfaceDepth;
             var tint = r.materials.Count > 0 ? r.materials[0].color : Trio.Platform.Mathematics.Color.white;
-            gpu.Instances.Add(world, r.GetDrawnFloat(Material.OverlayStrength), InstanceList.PackColor(tint), 0f);
+            (front ? gpu.FrontInstances : gpu.Instances).Add(world, r.GetDrawnFloat(Material.OverlayStrength), InstanceList.PackColor(tint), 0f);
             drawn++;
-            var y = world.M42;
-            low = MathF.Min(low, y);
-            high = MathF.Max(high, y);
+            if (!front)
+            {
+                low = MathF.Min(low, position.Y);
+                high = MathF.Max(high, position.Y);
+            }
+
             if (r.castShadows)
             {
-                QueueShadow(world, gpu.Radius);
+                QueueShadow(front ? frontShadows : shadows, position, gpu.Radius, scale);
             }
         }
 
         QueueConfetti();
         DrawnItems = drawn;
-        return drawn == 0 ? Vector2.Zero : new Vector2(low - 0.5f, high + 0.5f);
+        return float.IsInfinity(low) ? Vector2.Zero : new Vector2(low - 0.5f, high + 0.5f);
     }
 
-    private void QueueShadow(in Matrix4x4 world, float radius)
+    private static void QueueShadow(InstanceList list, Vector3 position, float radius, float scale)
     {
-        var scale = new Vector3(world.M11, world.M12, world.M13).Length();
         var size = radius * scale * 2.5f;
         var m = Matrix4x4.CreateScale(size, 1f, size);
-        m.M41 = world.M41 + ShadowShift * scale;
-        m.M42 = world.M42 - ShadowDrop * scale;
-        m.M43 = world.M43 - ShadowShift * scale;
-        shadows.Add(m, ShadowStrength, 0f, 0f);
+        m.M41 = position.X + ShadowShift * scale;
+        m.M42 = position.Y - ShadowDrop * scale;
+        m.M43 = position.Z - ShadowShift * scale;
+        list.Add(m, ShadowStrength, 0f, 0f);
     }
 
     private void QueueConfetti()
@@ -207,14 +243,17 @@ public sealed class Scene3DPass : IDrawPass
 
     private GpuModel? Upload(Model model)
     {
-        if (model.backendData is GpuModel gpu)
+        switch (model.backendData)
         {
-            return gpu;
+            case GpuModel ready:
+                return ready;
+            case false:
+                return null;
         }
 
         try
         {
-            gpu = GpuModel.For(model);
+            var gpu = GpuModel.For(model);
             uploaded.Add(gpu);
             return gpu;
         }
@@ -238,6 +277,11 @@ public sealed class Scene3DPass : IDrawPass
         shadowShader = Load(SceneShaders.ShadowVertex, SceneShaders.ShadowFragment, "shadow");
         confettiShader = Load(SceneShaders.ConfettiVertex, SceneShaders.ConfettiFragment, "confetti");
         quad = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+        if (shadowShader is null || confettiShader is null)
+        {
+            lit?.Dispose();
+            lit = null;
+        }
     }
 
     private static ShaderProgram? Load(string vertex, string fragment, string name)
@@ -251,5 +295,15 @@ public sealed class Scene3DPass : IDrawPass
         Trio.Platform.Diagnostics.Debug.LogError($"[Render3D]: the {name} shader did not compile; the board is not drawn");
         program.Dispose();
         return null;
+    }
+
+    /// <summary>The part drawn over the interface.</summary>
+    private sealed class FrontPass(Scene3DPass owner) : IDrawPass
+    {
+        public void Draw(Engine engine) => owner.DrawFront();
+
+        public void Dispose()
+        {
+        }
     }
 }
