@@ -154,7 +154,7 @@ public sealed class AdPlacementTests
 
     [Theory]
     [InlineData(false, 40, 40f, -40f, 0f)]
-    [InlineData(true, 40, 0f, 0f, 40f)]
+    [InlineData(true, 40, 0f, 0f, -40f)]
     public void AdaptScreen_insets_the_frame_by_the_safe_size(bool portrait, int safeSize, float left, float right, float top)
     {
         using var rig = new BridgeRig();

@@ -21,8 +21,9 @@ public sealed class AdaptScreen : Component
 
         if (IsPortrait)
         {
+            // The top edge comes down by the inset (a positive offset would grow the frame past the screen's top).
             hight = safeSize;
-            formTransForm.offsetMax = new Vector2(0, safeSize);
+            formTransForm.offsetMax = new Vector2(0, -safeSize);
             formTransForm.offsetMin = Vector2.Zero;
         }
         else
