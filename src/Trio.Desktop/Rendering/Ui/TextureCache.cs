@@ -5,7 +5,10 @@ namespace Trio.Desktop.Rendering.Ui;
 /// <summary>GPU copies of the engine's pictures, uploaded once per texture and again only when its pixels change.</summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
-    private readonly Dictionary<int, (Texture2D Texture, int Version)> uploaded = new();
+    private const int GlTextureMinFilter = 0x2801;
+    private const int GlLinearMipmapNearest = 0x2701;
+
+    private readonly Dictionary<(int Id, bool Sliced), (Texture2D Texture, int Version)> uploaded = new();
     private Texture2D white;
 
     public uint White
@@ -23,9 +26,15 @@ internal sealed unsafe class TextureCache : IDisposable
         }
     }
 
-    public uint Get(Trio.Platform.Graphics.Texture2D source)
+    /// <summary>
+    /// The GPU texture for a picture. Nine-patch pictures get a copy without mipmaps: their
+    /// edge pieces shrink far more along the edge than across it, and a mip level chosen for
+    /// the long way blurs the thin outline the short way, so the edges stood out from the corners.
+    /// </summary>
+    public uint Get(Trio.Platform.Graphics.Texture2D source, bool sliced)
     {
-        if (uploaded.TryGetValue(source.id, out var entry))
+        var key = (source.id, sliced);
+        if (uploaded.TryGetValue(key, out var entry))
         {
             if (entry.Version == source.version)
             {
@@ -35,12 +44,12 @@ internal sealed unsafe class TextureCache : IDisposable
             Raylib.UnloadTexture(entry.Texture);
         }
 
-        var texture = Upload(source);
-        uploaded[source.id] = (texture, source.version);
+        var texture = Upload(source, mipmaps: !sliced);
+        uploaded[key] = (texture, source.version);
         return texture.Id;
     }
 
-    private static Texture2D Upload(Trio.Platform.Graphics.Texture2D source)
+    private static Texture2D Upload(Trio.Platform.Graphics.Texture2D source, bool mipmaps)
     {
         Texture2D texture;
         fixed (byte* p = source.pixels)
@@ -57,8 +66,15 @@ internal sealed unsafe class TextureCache : IDisposable
         }
 
         // Pictures are drawn much smaller than they are made; mipmaps keep the edges smooth.
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // Linear within the nearest mip level looks as good as trilinear at these sizes and
+        // costs the software renderer much less (the gallery frame: about 7 ms against 10.7).
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        if (mipmaps)
+        {
+            Raylib.GenTextureMipmaps(ref texture);
+            Rlgl.TextureParameters(texture.Id, GlTextureMinFilter, GlLinearMipmapNearest);
+        }
+
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }

@@ -94,7 +94,7 @@ public sealed class UiDrawPass : IDrawPass
             return;
         }
 
-        var texture = image.sprite is null ? textures.White : textures.Get(image.sprite.texture);
+        var texture = image.sprite is null ? textures.White : textures.Get(image.sprite.texture, image.type == ImageType.Sliced && image.hasBorder);
         var color = ToRaylib(image.drawColor, groupAlpha);
         var matrix = image.transform.localToWorldMatrix;
         foreach (var q in quads)
