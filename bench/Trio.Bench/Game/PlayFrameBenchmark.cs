@@ -1,0 +1,63 @@
+using BenchmarkDotNet.Attributes;
+using Trio.Game.Core.Board;
+using Trio.Game.Core.Slots;
+
+namespace Trio.Bench.Game;
+
+/// <summary>
+/// One frame of game logic on the largest level (goals: 0.5 ms and 0 bytes a frame while playing).
+/// <see cref="RestingFrame"/> is a frame with the full board at rest; <see cref="PlayingFrame"/> plays:
+/// a tap every 12 frames (0.2 s) when nothing flies, so flights, shifts and matches run all the time.
+/// When the level ends it is loaded again, outside the measured frames' own work but inside the mean.
+/// </summary>
+[MemoryDiagnoser]
+public class PlayFrameBenchmark
+{
+    private const int FramesPerTap = 12;
+
+    private GameBenchRig rig = null!;
+    private int frame;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        rig = new GameBenchRig();
+        rig.PlayLargest();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => rig.Dispose();
+
+    [Benchmark]
+    public void RestingFrame() => rig.Host.Step();
+
+    [Benchmark]
+    public void PlayingFrame()
+    {
+        if (LevelController.MatchableObjects.Count == 0 || (SlotsController.Filled && !AnyFlying()))
+        {
+            rig.PlayLargest();
+        }
+
+        if (++frame % FramesPerTap == 0)
+        {
+            rig.TapSomething();
+        }
+
+        rig.Host.Step();
+    }
+
+    private static bool AnyFlying()
+    {
+        var bar = SlotsController.ObjectsInSlots;
+        for (var i = 0; i < bar.Count; i++)
+        {
+            if (bar[i].IsTransitioning)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}
