@@ -41,5 +41,16 @@ public sealed class Material : MaterialProperties
 
     public override Color GetColor(string name) => name == ColorName ? color : base.GetColor(name);
 
+    public override bool TryGetColor(string name, out Color value)
+    {
+        if (name == ColorName)
+        {
+            value = color;
+            return true;
+        }
+
+        return base.TryGetColor(name, out value);
+    }
+
     public override bool HasProperty(string name) => name == ColorName || base.HasProperty(name);
 }

@@ -35,16 +35,33 @@ public abstract class MaterialProperties
 
     public virtual Color GetColor(string name) => colors.TryGetValue(name, out var v) ? v : Color.clear;
 
+    public virtual bool TryGetColor(string name, out Color value) => colors.TryGetValue(name, out value);
+
     public Color GetColor(int id) => GetColor(Shader.NameOf(id));
 
     public virtual bool HasProperty(string name) => floats.ContainsKey(name) || vectors.ContainsKey(name) || colors.ContainsKey(name);
 
     public bool HasProperty(int id) => HasProperty(Shader.NameOf(id));
 
+    /// <summary>Takes the other's values, reusing this one's tables (blocks are set every frame while a tween runs).</summary>
     protected void CopyPropertiesFrom(MaterialProperties other)
     {
-        floats = new Dictionary<string, float>(other.floats, StringComparer.Ordinal);
-        vectors = new Dictionary<string, Vector4>(other.vectors, StringComparer.Ordinal);
-        colors = new Dictionary<string, Color>(other.colors, StringComparer.Ordinal);
+        Overwrite(floats, other.floats);
+        Overwrite(vectors, other.vectors);
+        Overwrite(colors, other.colors);
+    }
+
+    private static void Overwrite<T>(Dictionary<string, T> into, Dictionary<string, T> from)
+    {
+        if (ReferenceEquals(into, from))
+        {
+            return;
+        }
+
+        into.Clear();
+        foreach (var (key, value) in from)
+        {
+            into[key] = value;
+        }
     }
 }

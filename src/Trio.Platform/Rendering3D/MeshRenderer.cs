@@ -1,3 +1,4 @@
+using Trio.Platform.Mathematics;
 using Trio.Platform.Objects;
 
 namespace Trio.Platform.Rendering3D;
@@ -89,6 +90,17 @@ public sealed class MeshRenderer : Component
         }
 
         return materials.Count > 0 ? materials[0].GetFloat(name) : 0f;
+    }
+
+    /// <summary>The tint as drawn: the property block's "_Color", else the first material's colour.</summary>
+    public Color GetDrawnColor()
+    {
+        if (propertyBlock is not null && propertyBlock.TryGetColor(Material.ColorName, out var c))
+        {
+            return c;
+        }
+
+        return materials.Count > 0 ? materials[0].color : Color.white;
     }
 
     protected override void OnEnable() => EnabledSet<MeshRenderer>.Add(this);

@@ -109,8 +109,16 @@ public sealed class ModelAndMaterialTests : IDisposable
         r.SetPropertyBlock(block);
         Assert.Equal(0.2f, r.GetDrawnFloat(Material.OverlayStrength));
 
+        block.SetColor(Material.ColorName, Trio.Platform.Mathematics.Color.red);
+        r.SetPropertyBlock(block);
+        var copy = new MaterialPropertyBlock();
+        r.GetPropertyBlock(copy);
+        Assert.Equal(Trio.Platform.Mathematics.Color.red, r.GetDrawnColor());
+        Assert.Equal(0.2f, copy.GetFloat(Material.OverlayStrength));
+
         r.SetPropertyBlock(null);
         Assert.Equal(0.5f, r.GetDrawnFloat(Material.OverlayStrength));
+        Assert.Equal(r.material.color, r.GetDrawnColor());
     }
 
     [Fact]

@@ -189,8 +189,7 @@ public sealed class Scene3DPass : IDrawPass
             }
 
             var front = box.Depth(position) < view.interfaceDepth;
-            var tint = r.materials.Count > 0 ? r.materials[0].color : Trio.Platform.Mathematics.Color.white;
-            (front ? gpu.FrontInstances : gpu.Instances).Add(world, r.GetDrawnFloat(Material.OverlayStrength), InstanceList.PackColor(tint), 0f);
+            (front ? gpu.FrontInstances : gpu.Instances).Add(world, r.GetDrawnFloat(Material.OverlayStrength), InstanceList.PackColor(r.GetDrawnColor()), 0f);
             drawn++;
             if (!front)
             {
