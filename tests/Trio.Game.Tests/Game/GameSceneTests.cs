@@ -140,6 +140,12 @@ public sealed class GameSceneTests
         Assert.Equal("2", Label("GameCanvas/HelpButtons/Tip/Badge/Count"));
         game.Engine.Host.Run(0.45f);
         Assert.True(GameCanvasBehavior.RaycasterEnabled);
+
+        GameCanvasBehavior.Hide();
+        Assert.False(GameCanvasBehavior.RaycasterEnabled);
+        GameController.TipsAmount = 7; // changed while the HUD was away
+        GameCanvasBehavior.Show();
+        Assert.Equal("7", Label("GameCanvas/HelpButtons/Tip/Badge/Count"));
     }
 
     [Theory]
