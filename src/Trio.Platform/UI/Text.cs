@@ -22,6 +22,11 @@ public sealed class Text : Graphic
     public int resizeTextMinSize = 10;
     public int resizeTextMaxSize = 40;
 
+    private (string, int, FontStyle, float, HorizontalWrapMode, ITextMeasurer)? linesKey;
+    private List<TextLine>? lines;
+    private (string, Vector2, int, int, FontStyle, float, HorizontalWrapMode, ITextMeasurer)? bestFitKey;
+    private int bestFitSize;
+
     /// <summary>An outline drawn around each glyph (alpha 0: none), for labels on busy pictures.</summary>
     public Color outlineColor = Color.clear;
     public float outlineWidth = 2f;
@@ -52,24 +57,42 @@ public sealed class Text : Graphic
             }
 
             var r = rectTransform.rect;
+            var key = (text, r.size, resizeTextMinSize, resizeTextMaxSize, fontStyle, lineSpacing, horizontalOverflow, TextMeasurer.Current);
+            if (bestFitKey == key)
+            {
+                return bestFitSize;
+            }
+
+            bestFitKey = key;
+            bestFitSize = resizeTextMinSize;
             for (var size = resizeTextMaxSize; size > resizeTextMinSize; size--)
             {
                 var lines = LinesAt(size);
                 if (lines.Count * LineAdvance(size) <= r.height + 0.5f && lines.All(l => l.Width <= r.width + 0.5f))
                 {
-                    return size;
+                    bestFitSize = size;
+                    break;
                 }
             }
 
-            return resizeTextMinSize;
+            return bestFitSize;
         }
     }
 
     public float LineAdvance(float size) => TextMeasurer.Current.LineHeight(size) * lineSpacing;
 
-    /// <summary>The lines as drawn at the given size, wrapped to this rectangle's width.</summary>
-    public List<TextLine> LinesAt(int size) =>
-        TextLayout.Lines(text ?? "", size, fontStyle, rectTransform?.rect.width ?? float.PositiveInfinity, horizontalOverflow == HorizontalWrapMode.Wrap, TextMeasurer.Current);
+    /// <summary>The lines as drawn at the given size, wrapped to this rectangle's width (the last answer is kept, since texts rarely change).</summary>
+    public IReadOnlyList<TextLine> LinesAt(int size)
+    {
+        var key = (text ?? "", size, fontStyle, rectTransform?.rect.width ?? float.PositiveInfinity, horizontalOverflow, TextMeasurer.Current);
+        if (linesKey != key || lines is null)
+        {
+            linesKey = key;
+            lines = TextLayout.Lines(key.Item1, size, fontStyle, key.Item4, horizontalOverflow == HorizontalWrapMode.Wrap, TextMeasurer.Current);
+        }
+
+        return lines;
+    }
 
     /// <summary>Where each line's left end sits on its baseline, in local space, at the drawn size.</summary>
     public List<(TextLine Line, Vector2 Origin)> Place(int size)

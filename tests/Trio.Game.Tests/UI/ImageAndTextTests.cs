@@ -141,6 +141,10 @@ public sealed class ImageAndTextTests : IDisposable
         text.resizeTextMinSize = 10;
         ((RectTransform)go.transform).sizeDelta = new Vector2(1000, 48);
         Assert.Equal(20, text.drawnFontSize); // two lines of 1.2 x size fit 48 at size 20
+
+        text.text = "abcd";
+        Assert.Equal(40, text.drawnFontSize);
+        Assert.Equal(48f, text.preferredHeight, 3);
     }
 
     [Fact]

@@ -2,14 +2,21 @@ using Raylib_cs;
 
 namespace Trio.Desktop.Rendering.Ui;
 
-/// <summary>GPU copies of the engine's pictures, uploaded once per texture and again only when its pixels change.</summary>
+/// <summary>
+/// GPU copies of the engine's pictures, uploaded once per texture and again only when its
+/// pixels change. Copies not drawn for a while are let go, so pictures that come and go (the
+/// host's ad pictures) do not pile up in video memory.
+/// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
     private const int GlTextureMinFilter = 0x2801;
     private const int GlLinearMipmapNearest = 0x2701;
+    private const int IdleFramesBeforeRelease = 600;
 
-    private readonly Dictionary<(int Id, bool Sliced), (Texture2D Texture, int Version)> uploaded = new();
+    private readonly Dictionary<(int Id, bool Sliced), Entry> uploaded = new();
+    private readonly List<(int, bool)> idle = new();
     private Texture2D white;
+    private long frame;
 
     public uint White
     {
@@ -38,6 +45,7 @@ internal sealed unsafe class TextureCache : IDisposable
         {
             if (entry.Version == source.version)
             {
+                entry.LastUsed = frame;
                 return entry.Texture.Id;
             }
 
@@ -45,8 +53,33 @@ internal sealed unsafe class TextureCache : IDisposable
         }
 
         var texture = Upload(source, mipmaps: !sliced);
-        uploaded[key] = (texture, source.version);
+        uploaded[key] = new Entry { Texture = texture, Version = source.version, LastUsed = frame };
         return texture.Id;
+    }
+
+    /// <summary>Counts frames; now and then releases the copies that were not drawn lately.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % IdleFramesBeforeRelease != 0)
+        {
+            return;
+        }
+
+        idle.Clear();
+        foreach (var (key, entry) in uploaded)
+        {
+            if (frame - entry.LastUsed > IdleFramesBeforeRelease)
+            {
+                idle.Add(key);
+            }
+        }
+
+        foreach (var key in idle)
+        {
+            Raylib.UnloadTexture(uploaded[key].Texture);
+            uploaded.Remove(key);
+        }
     }
 
     private static Texture2D Upload(Trio.Platform.Graphics.Texture2D source, bool mipmaps)
@@ -67,7 +100,7 @@ internal sealed unsafe class TextureCache : IDisposable
 
         // Pictures are drawn much smaller than they are made; mipmaps keep the edges smooth.
         // Linear within the nearest mip level looks as good as trilinear at these sizes and
-        // costs the software renderer much less (the gallery frame: about 7 ms against 10.7).
+        // costs the software renderer far less (measured on the gallery scene).
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         if (mipmaps)
         {
@@ -81,9 +114,9 @@ internal sealed unsafe class TextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var (texture, _) in uploaded.Values)
+        foreach (var entry in uploaded.Values)
         {
-            Raylib.UnloadTexture(texture);
+            Raylib.UnloadTexture(entry.Texture);
         }
 
         uploaded.Clear();
@@ -91,5 +124,12 @@ internal sealed unsafe class TextureCache : IDisposable
         {
             Raylib.UnloadTexture(white);
         }
+    }
+
+    private sealed class Entry
+    {
+        public Texture2D Texture;
+        public int Version;
+        public long LastUsed;
     }
 }

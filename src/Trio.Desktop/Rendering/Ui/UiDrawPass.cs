@@ -65,6 +65,7 @@ public sealed class UiDrawPass : IDrawPass
         SetClip(null, screenHeight);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        textures.EndFrame();
     }
 
     private void SetClip(Rect? clip, int screenHeight)
