@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trio.Platform.Devices;
+using Trio.Platform.Graphics;
 using Trio.Platform.Mathematics;
 using Trio.Platform.Objects;
 using Trio.Platform.Physics;
@@ -24,6 +25,12 @@ public sealed class Camera : Component
 
     /// <summary>What the backdrop behind the board is painted from.</summary>
     public Color backgroundColor = new(0.55f, 0.78f, 0.93f);
+
+    /// <summary>An optional picture tiled faintly over the backdrop (a board pattern); in content files a path ("Sprites/BoardBackground").</summary>
+    public Texture2D? backgroundTexture;
+
+    /// <summary>How many tiles of <see cref="backgroundTexture"/> span the screen's width.</summary>
+    public float backgroundTiles = 3f;
 
     /// <summary>Layers it shows, as bits (layer 8 = 256).</summary>
     public int cullingMask = -1;

@@ -58,7 +58,7 @@ public sealed class Scene3DPass : IDrawPass
             return;
         }
 
-        backdrop.Draw(camera.backgroundColor, Math.Max(1, Screen.width), Math.Max(1, Screen.height));
+        backdrop.Draw(camera, Math.Max(1, Screen.width), Math.Max(1, Screen.height));
         EnsureInitialised();
         if (lit is null)
         {
