@@ -31,6 +31,7 @@ public sealed class Sprite
     /// <summary>Nine-patch borders in pixels: left, bottom, right, top.</summary>
     public Vector4 border { get; }
 
+    /// <summary>A sprite over a region of the texture; <paramref name="pivot"/> is 0..1 of the region. Extrusion and mesh type are accepted for the usual signature; the interface always draws quads.</summary>
     public static Sprite Create(Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerUnit = 100f, uint extrude = 0, int meshType = 0, Vector4 border = default)
     {
         ArgumentNullException.ThrowIfNull(texture);

@@ -22,7 +22,19 @@ public sealed class EventSystem
     private readonly PointerEventData pointer = new();
     private bool hasPosition;
 
-    public static EventSystem? current { get; internal set; }
+    private static EventSystem? installed;
+
+    /// <summary>The running engine's event system (installed on first use); null only when no engine runs.</summary>
+    public static EventSystem? current
+    {
+        get
+        {
+            UiSystem.EnsureInstalled();
+            return installed;
+        }
+
+        internal set => installed = value;
+    }
 
     /// <summary>The pointer as last processed.</summary>
     public PointerEventData pointerEventData => pointer;

@@ -31,7 +31,4 @@ public abstract class Graphic : Component
 
     /// <summary>The size this graphic would like (a sprite's pixels, a text's measured lines).</summary>
     public virtual Vector2 preferredSize => Vector2.Zero;
-
-    /// <summary>Sets the colour's alpha, leaving the rest.</summary>
-    public void CrossFadeAlpha(float targetAlpha) => color = color.WithAlpha(targetAlpha);
 }

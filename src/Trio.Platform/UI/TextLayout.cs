@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Trio.Platform.Objects;
 
 namespace Trio.Platform.UI;
@@ -56,18 +55,6 @@ public static class TextLayout
     private static bool NoBreakBefore(int cp) => "，。、：；！？）」』】》〉…—％,.!?:;)".Contains((char)cp);
 
     private static bool NoBreakAfter(char c) => "（「『【《〈(".Contains(c);
-
-    /// <summary>The codepoints of a text (surrogate pairs joined, unpaired halves dropped).</summary>
-    public static IEnumerable<int> Codepoints(string text)
-    {
-        foreach (var rune in text.EnumerateRunes())
-        {
-            if (rune != Rune.ReplacementChar || text.Contains('\uFFFD'))
-            {
-                yield return rune.Value;
-            }
-        }
-    }
 
     private static void BreakParagraph(string text, int start, int end, float fontSize, FontStyle style, float maxWidth, ITextMeasurer measurer, List<TextLine> lines)
     {

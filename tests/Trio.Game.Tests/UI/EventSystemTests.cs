@@ -32,6 +32,20 @@ public sealed class EventSystemTests : IDisposable
     }
 
     [Fact]
+    public void TheEventSystemIsThereBeforeAnyCanvasAndKnowsWhatThePointerIsOver()
+    {
+        Assert.False(EventSystem.current!.IsPointerOverGameObject());
+
+        var canvas = UiFixture.Canvas("Canvas");
+        Target(canvas, "Panel", 0, 0, 100, 100);
+        t.Host.PointerMove(new Vector2(50, 50));
+        t.Step();
+
+        Assert.True(EventSystem.current!.IsPointerOverGameObject());
+        Assert.Equal("Panel", EventSystem.current.pointerEventData.pointerEnter?.name);
+    }
+
+    [Fact]
     public void LaterSiblingsAreOnTopAndNonTargetsLetPressesThrough()
     {
         var canvas = UiFixture.Canvas("Canvas");
