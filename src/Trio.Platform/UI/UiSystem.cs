@@ -48,6 +48,7 @@ public static class UiSystem
     /// <summary>The live root canvases to draw, bottom first.</summary>
     public static List<Canvas> RootCanvases()
     {
+        EnsureInstalled();
         Canvases.RemoveAll(c => !c.IsAlive);
         var roots = new List<(Canvas Canvas, int Index)>();
         for (var i = 0; i < Canvases.Count; i++)
