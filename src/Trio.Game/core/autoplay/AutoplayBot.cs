@@ -24,7 +24,7 @@ public sealed class AutoplayBot : Component
     /// <summary>A level that neither ends nor moves for this long (game seconds) counts as an error.</summary>
     public const float StallSeconds = 120f;
 
-    private readonly BoardPlanner planner = new(7);
+    private BoardPlanner planner = new(7);
     private readonly List<MatchableObjectBehavior> cellItems = new();
     private readonly List<(int Layer, int X, int Y, int Kind)> cells = new();
     private readonly List<int> barKinds = new();
@@ -186,6 +186,11 @@ public sealed class AutoplayBot : Component
         foreach (var item in SlotsController.ObjectsInSlots)
         {
             barKinds.Add(KindId(item));
+        }
+
+        if (planner.Slots != SlotsController.SlotCount)
+        {
+            planner = new BoardPlanner(SlotsController.SlotCount);
         }
 
         planner.Reset(cells, barKinds);

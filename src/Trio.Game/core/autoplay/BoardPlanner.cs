@@ -33,7 +33,15 @@ public sealed class BoardPlanner
     private long budget;
     private bool aborted;
 
+    // The first move of the deepest line seen, played when no clearing order turns up within the budget.
+    private int bestDepth;
+    private int bestFirst;
+    private int firstOfBranch;
+
     public BoardPlanner(int slots) => this.slots = slots;
+
+    /// <summary>The bar's number of slots the model plays with.</summary>
+    public int Slots => slots;
 
     /// <summary>Nodes visited by the last <see cref="FindMove"/>.</summary>
     public long LastNodes => nodes;
@@ -157,10 +165,6 @@ public sealed class BoardPlanner
         plan.Clear();
         return bestFirst;
     }
-
-    private int bestDepth;
-    private int bestFirst;
-    private int firstOfBranch;
 
     private bool Search(int depth)
     {
