@@ -45,6 +45,11 @@ public static class LevelGenerator
 
     public static LevelShape Generate(int index, int count, ulong seed)
     {
+        if (index == 0)
+        {
+            return FirstLevel();
+        }
+
         var rng = new LevelRng(seed * 0x9E3779B97F4A7C15UL + (ulong)index + 1);
         var target = TargetItems(index, count);
         var e = EvenSize(index, count);
@@ -67,6 +72,26 @@ public static class LevelGenerator
         }
 
         return best ?? throw new InvalidOperationException($"level {index + 1}: no shape meets the level rules");
+    }
+
+    /// <summary>
+    /// Drawn by hand: a ring of eight on top, all free, with four corners peeking out below. The
+    /// player meets the bar, a trio and a covered item at once, and cannot lose by much.
+    /// </summary>
+    private static LevelShape FirstLevel() => new(3, new[] { Grid("XXX", "X.X", "XXX"), Grid("X..X", "....", "....", "X..X") });
+
+    private static bool[,] Grid(params string[] rows)
+    {
+        var grid = new bool[rows.Length, rows.Length];
+        for (var y = 0; y < rows.Length; y++)
+        {
+            for (var x = 0; x < rows.Length; x++)
+            {
+                grid[y, x] = rows[y][x] == 'X';
+            }
+        }
+
+        return grid;
     }
 
     private static int Capacity(int e, int layers) =>
