@@ -25,6 +25,9 @@ public sealed class AudioSource : Component
     [NonSerialized]
     private bool paused;
 
+    [NonSerialized]
+    private bool seekedWhilePaused;
+
     public bool isPlaying => playing && !paused;
 
     /// <summary>Playback position in seconds; setting it seeks.</summary>
@@ -34,9 +37,14 @@ public sealed class AudioSource : Component
         set
         {
             position = clip is null ? 0f : Math.Clamp(value, 0f, clip.length);
-            if (playing)
+            if (isPlaying)
             {
                 Backend?.Play(this);
+            }
+            else
+            {
+                // A paused source picks the new place up when it resumes.
+                seekedWhilePaused = paused;
             }
         }
     }
@@ -62,6 +70,7 @@ public sealed class AudioSource : Component
 
         playing = true;
         paused = false;
+        seekedWhilePaused = false;
         system.Started(this);
         system.Backend.Play(this);
     }
@@ -80,7 +89,15 @@ public sealed class AudioSource : Component
         if (playing && paused)
         {
             paused = false;
-            Backend?.Resume(this);
+            if (seekedWhilePaused)
+            {
+                seekedWhilePaused = false;
+                Backend?.Play(this);
+            }
+            else
+            {
+                Backend?.Resume(this);
+            }
         }
     }
 

@@ -63,6 +63,23 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void RewindingAPausedSourceRestartsItFromThereWhenItResumes()
+    {
+        var source = Source(2f);
+        source.Play();
+        t.Host.Run(0.5f);
+        source.Pause();
+        source.time = 0f;
+        t.Host.Run(0.5f);
+        Assert.Equal(0f, source.time);
+
+        source.UnPause();
+        t.Host.Run(0.25f);
+        Assert.Equal(0.25f, source.time, 0.02f);
+        Assert.Equal(new[] { "Play Beep", "Pause Beep", "Play Beep" }, backend.Commands);
+    }
+
+    [Fact]
     public void ANaturalEndStopsTheBackendAndPlayRestartsFromTheStart()
     {
         var source = Source(0.2f);
