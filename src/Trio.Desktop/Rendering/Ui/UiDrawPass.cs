@@ -118,7 +118,10 @@ public sealed class UiDrawPass : IDrawPass
         var placed = text.Place(size);
         if (text.outlineColor.a > 0f && text.outlineWidth > 0f)
         {
-            var outline = ToRaylib(text.outlineColor, groupAlpha * text.drawColor.a);
+            // The outline is eight offset copies, which pile up under the glyphs; an opaque text
+            // hides the pile, a fading one would show it as a grey smudge, so the outline fades faster.
+            var fade = groupAlpha * text.drawColor.a;
+            var outline = ToRaylib(text.outlineColor, fade * fade);
             foreach (var offset in OutlineOffsets)
             {
                 DrawGlyphs(text, placed, size, pixels, scale, matrix, outline, offset * text.outlineWidth, screenHeight);
