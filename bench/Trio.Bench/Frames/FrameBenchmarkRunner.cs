@@ -39,7 +39,9 @@ public static partial class FrameBenchmarkRunner
             $"engine: fps {ourFps:0.0} frame-ms-median {Median(ours.Select(s => s.MedianMs)):0.00} frame-ms-p99 {Median(ours.Select(s => s.P99Ms)):0.00} alloc-bytes-per-frame {Median(ours.Select(s => s.Alloc)):0}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bare:   fps {bareFps:0.0} frame-ms-median {Median(bare.Select(s => s.MedianMs)):0.00} frame-ms-p99 {Median(bare.Select(s => s.P99Ms)):0.00}"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio engine/bare (median fps): {ourFps / bareFps:0.00}"));
+        // Other work on the machine hits single rounds; the median of the paired rounds resists that best.
+        var paired = Median(ours.Zip(bare, (o, b) => o.Fps / b.Fps));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio engine/bare: {ourFps / bareFps:0.00} (median fps), {paired:0.00} (median of rounds)"));
         return 0;
     }
 
