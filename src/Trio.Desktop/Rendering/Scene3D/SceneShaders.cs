@@ -53,7 +53,8 @@ internal static class SceneShaders
             vec3 ambient = mix(vec3(0.36, 0.34, 0.42), vec3(0.58, 0.60, 0.66), sky);
             vec3 h = normalize(lightDir + viewDir);
             float spec = pow(max(dot(n, h), 0.0), 24.0) * 0.30 * step(0.0, ndl);
-            float rim = pow(1.0 - max(dot(n, viewDir), 0.0), 3.0);
+            // Clamped: a normal facing the camera exactly can round to a dot just above 1, and pow of a negative base is undefined (black).
+            float rim = pow(clamp(1.0 - dot(n, viewDir), 0.0, 1.0), 3.0);
             vec3 lit = base * (ambient + wrap * vec3(0.78, 0.74, 0.66));
             lit += vec3(spec) + rim * vec3(0.20, 0.20, 0.24);
             float span = max(heightRange.y - heightRange.x, 0.001);
