@@ -51,6 +51,10 @@ public sealed class DesktopInput
             (KeyboardKey.Down, KeyCode.DownArrow),
             (KeyboardKey.Left, KeyCode.LeftArrow),
             (KeyboardKey.Right, KeyCode.RightArrow),
+            (KeyboardKey.LeftShift, KeyCode.LeftShift),
+            (KeyboardKey.RightShift, KeyCode.RightShift),
+            (KeyboardKey.LeftControl, KeyCode.LeftControl),
+            (KeyboardKey.RightControl, KeyCode.RightControl),
         };
         for (var i = 0; i < 26; i++)
         {

@@ -61,4 +61,8 @@ public enum KeyCode
     F10,
     F11,
     F12,
+    RightShift = 303,
+    LeftShift,
+    RightControl,
+    LeftControl,
 }

@@ -165,6 +165,14 @@ public sealed class ReceiverTests
             .With("Scenes/Boot.json", File.ReadAllText(Path.Combine(repo, "Scenes/Boot.json")))
             .With("Scenes/Other.json", """{"name": "Other", "roots": [{"name": "Nothing"}]}""")
             .With("Scenes/build.json", """{"scenes": ["Boot", "Other"]}""");
+
+        // The first scene also sets up the audio player, whose sources name these sounds.
+        Directory.CreateDirectory(Path.Combine(content.Root, "Sounds"));
+        foreach (var sound in Directory.GetFiles(Path.Combine(repo, "Sounds")))
+        {
+            File.Copy(sound, Path.Combine(content.Root, "Sounds", Path.GetFileName(sound)));
+        }
+
         using var rig = new BridgeRig(withReceiver: false, contentRoot: content.Root);
         Assert.True(rig.Engine.Host.Boot(scene));
         rig.Engine.Step();
