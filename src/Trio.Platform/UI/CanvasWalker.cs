@@ -11,15 +11,20 @@ namespace Trio.Platform.UI;
 /// </summary>
 public static class CanvasWalker
 {
+    private static readonly List<Canvas> Roots = new();
+
     public static void Collect(List<UiDrawItem> into)
     {
         into.Clear();
-        foreach (var canvas in UiSystem.RootCanvases())
+        UiSystem.CollectRootCanvases(Roots);
+        foreach (var canvas in Roots)
         {
             var raycaster = canvas.GetComponent<GraphicRaycaster>();
             var start = new WalkState(1f, null, raycaster is not null && raycaster.enabled, true);
             Walk(canvas.transform, canvas, start, into, true);
         }
+
+        Roots.Clear();
     }
 
     private static void Walk(Transform t, Canvas canvas, WalkState state, List<UiDrawItem> into, bool isRoot)

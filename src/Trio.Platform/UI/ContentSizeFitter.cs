@@ -16,9 +16,9 @@ public sealed class ContentSizeFitter : Component, ILayoutController
         }
 
         ILayoutSize? source = null;
-        foreach (var c in gameObject.GetComponents<Component>())
+        foreach (var c in gameObject.components)
         {
-            if (c is ILayoutSize s && c.enabled)
+            if (c is ILayoutSize s && c.enabled && !c.destroyed)
             {
                 source = s;
                 break;

@@ -18,7 +18,11 @@ public sealed class EventSystem
     /// <summary>How far (pixels) the pointer moves before a press becomes a drag.</summary>
     public int pixelDragThreshold = 10;
 
+    // Copies of component lists being sent to, one per level of events sent from inside handlers.
+    private static readonly Stack<List<Component>> SpareComponentLists = new();
+
     private readonly List<UiDrawItem> items = new();
+    private readonly List<GameObject> entered = new();
     private readonly PointerEventData pointer = new();
     private bool hasPosition;
 
@@ -92,21 +96,32 @@ public sealed class EventSystem
             return false;
         }
 
+        // A copy, since handlers may add or remove components; the copies are reused, as events are sent every frame.
+        var components = SpareComponentLists.Count > 0 ? SpareComponentLists.Pop() : new List<Component>();
+        components.AddRange(go.components);
         var any = false;
-        foreach (var c in go.components.ToArray())
+        try
         {
-            if (c is T handler && c.isActiveAndEnabled)
+            foreach (var c in components)
             {
-                any = true;
-                try
+                if (c is T handler && c.isActiveAndEnabled)
                 {
-                    call(handler, data);
-                }
-                catch (Exception e)
-                {
-                    Debug.LogException(e, c);
+                    any = true;
+                    try
+                    {
+                        call(handler, data);
+                    }
+                    catch (Exception e)
+                    {
+                        Debug.LogException(e, c);
+                    }
                 }
             }
+        }
+        finally
+        {
+            components.Clear();
+            SpareComponentLists.Push(components);
         }
 
         return any;
@@ -233,7 +248,7 @@ public sealed class EventSystem
         }
 
         pointer.pointerEnter = target;
-        var entered = new List<GameObject>();
+        entered.Clear();
         for (var t = target?.transform; t is not null && !ReferenceEquals(t, common); t = t.parent)
         {
             entered.Add(t.gameObject);
@@ -243,6 +258,8 @@ public sealed class EventSystem
         {
             Execute<IPointerEnterHandler>(entered[i], pointer, (h, d) => h.OnPointerEnter(d));
         }
+
+        entered.Clear();
     }
 
     private static Transform? CommonAncestor(GameObject? a, GameObject? b)

@@ -17,6 +17,8 @@ public sealed class GridLayoutGroup : Component, ILayoutController, ILayoutSize
     public int constraintCount = 2;
     public TextAnchor childAlignment = TextAnchor.UpperLeft;
 
+    private List<RectTransform>? placed;
+
     public float preferredWidth
     {
         get
@@ -44,7 +46,8 @@ public sealed class GridLayoutGroup : Component, ILayoutController, ILayoutSize
             return;
         }
 
-        var children = ActiveChildren();
+        var children = placed ??= new();
+        LayoutChildren.Of(transform, children);
         var cols = Math.Max(1, Columns(children.Count));
         var usedWidth = cols * cellSize.X + (cols - 1) * spacing.X;
         var r = self.rect;
@@ -58,6 +61,8 @@ public sealed class GridLayoutGroup : Component, ILayoutController, ILayoutSize
             var y = startY - i / cols * (cellSize.Y + spacing.Y);
             LayoutChildren.Place(children[i], self, new Vector2(x + cellSize.X * 0.5f, y - cellSize.Y * 0.5f), cellSize);
         }
+
+        children.Clear();
     }
 
 
@@ -68,7 +73,5 @@ public sealed class GridLayoutGroup : Component, ILayoutController, ILayoutSize
         _ => Math.Max(1, (int)((((transform as RectTransform)?.rect.width ?? 0f) - padding.horizontal + spacing.X) / Math.Max(1f, cellSize.X + spacing.X))),
     };
 
-    private int CountActive() => ActiveChildren().Count;
-
-    private List<RectTransform> ActiveChildren() => LayoutChildren.Of(transform);
+    private int CountActive() => LayoutChildren.Count(transform);
 }

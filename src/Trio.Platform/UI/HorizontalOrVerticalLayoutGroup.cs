@@ -17,11 +17,13 @@ public abstract class HorizontalOrVerticalLayoutGroup : Component, ILayoutContro
     public bool childForceExpandWidth = true;
     public bool childForceExpandHeight = true;
 
+    private List<RectTransform>? placed;
+
     protected abstract bool IsVertical { get; }
 
-    public float preferredWidth => IsVertical ? padding.horizontal + Children().Select(c => Across(c)).DefaultIfEmpty(0f).Max() : AlongTotal(padding.horizontal);
+    public float preferredWidth => IsVertical ? padding.horizontal + AcrossMax() : AlongTotal(Children(), padding.horizontal);
 
-    public float preferredHeight => IsVertical ? AlongTotal(padding.vertical) : padding.vertical + Children().Select(c => Across(c)).DefaultIfEmpty(0f).Max();
+    public float preferredHeight => IsVertical ? AlongTotal(Children(), padding.vertical) : padding.vertical + AcrossMax();
 
     public void ArrangeLayout()
     {
@@ -34,7 +36,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : Component, ILayoutContro
         var children = Children();
         var column = (int)childAlignment % 3;
         var row = (int)childAlignment / 3;
-        var total = AlongTotal(0f);
+        var total = AlongTotal(children, 0f);
         var pen = IsVertical
             ? r.yMax - padding.top - (r.height - padding.vertical - total) * (row / 2f)
             : r.xMin + padding.left + (r.width - padding.horizontal - total) * (column / 2f);
@@ -61,12 +63,37 @@ public abstract class HorizontalOrVerticalLayoutGroup : Component, ILayoutContro
 
             LayoutChildren.Place(child, self, center, size);
         }
+
+        children.Clear();
     }
 
-    private float AlongTotal(float pad)
+    private float AlongTotal(List<RectTransform> children, float pad)
+    {
+        // Summed in double, so a long list of fractional sizes adds up to the nearest float.
+        var sum = 0d;
+        foreach (var c in children)
+        {
+            sum += Along(c);
+        }
+
+        return pad + (float)sum + Math.Max(0, children.Count - 1) * spacing;
+    }
+
+    private float AcrossMax()
     {
         var children = Children();
-        return pad + children.Sum(Along) + Math.Max(0, children.Count - 1) * spacing;
+        var max = 0f;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var across = Across(children[i]);
+            if (i == 0 || float.IsNaN(max) || across > max)
+            {
+                max = across;
+            }
+        }
+
+        children.Clear();
+        return max;
     }
 
     private float Along(RectTransform c)
@@ -83,5 +110,10 @@ public abstract class HorizontalOrVerticalLayoutGroup : Component, ILayoutContro
         return preferred >= 0f ? preferred : IsVertical ? c.rect.width : c.rect.height;
     }
 
-    private List<RectTransform> Children() => LayoutChildren.Of(transform);
+    private List<RectTransform> Children()
+    {
+        placed ??= new();
+        LayoutChildren.Of(transform, placed);
+        return placed;
+    }
 }

@@ -78,12 +78,12 @@ public static class ImageGeometry
             top *= k;
         }
 
-        float[] xs = { r.xMin, r.xMin + left, r.xMax - right, r.xMax };
-        float[] ys = { r.yMin, r.yMin + bottom, r.yMax - top, r.yMax };
         var sw = sprite.texture.width;
         var sh = sprite.texture.height;
-        float[] us = { uv.xMin, uv.xMin + b.X / sw, uv.xMax - b.Z / sw, uv.xMax };
-        float[] vs = { uv.yMin, uv.yMin + b.Y / sh, uv.yMax - b.W / sh, uv.yMax };
+        ReadOnlySpan<float> xs = stackalloc float[] { r.xMin, r.xMin + left, r.xMax - right, r.xMax };
+        ReadOnlySpan<float> ys = stackalloc float[] { r.yMin, r.yMin + bottom, r.yMax - top, r.yMax };
+        ReadOnlySpan<float> us = stackalloc float[] { uv.xMin, uv.xMin + b.X / sw, uv.xMax - b.Z / sw, uv.xMax };
+        ReadOnlySpan<float> vs = stackalloc float[] { uv.yMin, uv.yMin + b.Y / sh, uv.yMax - b.W / sh, uv.yMax };
         for (var y = 0; y < 3; y++)
         {
             for (var x = 0; x < 3; x++)
@@ -205,8 +205,14 @@ public static class ImageGeometry
             sweep = span * amount * (image.fillClockwise ? -1f : 1f);
         }
 
-        var stops = new List<float> { 0f, sweep };
-        foreach (var corner in new[] { r.min, new Vector2(r.xMin, r.yMax), r.max, new Vector2(r.xMax, r.yMin) })
+        // Images are rebuilt every frame, so the stops live on the stack: the two ends, and at most
+        // one turn per corner within a sweep of at most a full circle.
+        Span<float> stops = stackalloc float[16];
+        stops[0] = 0f;
+        stops[1] = sweep;
+        var count = 2;
+        ReadOnlySpan<Vector2> corners = stackalloc Vector2[] { r.min, new Vector2(r.xMin, r.yMax), r.max, new Vector2(r.xMax, r.yMin) };
+        foreach (var corner in corners)
         {
             if (Vector2.DistanceSquared(corner, c) < 1e-6f)
             {
@@ -217,16 +223,22 @@ public static class ImageGeometry
             for (var k = -2; k <= 2; k++)
             {
                 var rel = angle + 360f * k - start;
-                if (sweep > 0 ? rel > 0 && rel < sweep : rel < 0 && rel > sweep)
+                if ((sweep > 0 ? rel > 0 && rel < sweep : rel < 0 && rel > sweep) && count < stops.Length)
                 {
-                    stops.Add(rel);
+                    stops[count++] = rel;
                 }
             }
         }
 
-        stops.Sort((a, b) => sweep > 0 ? a.CompareTo(b) : b.CompareTo(a));
+        stops = stops[..count];
+        stops.Sort();
+        if (sweep < 0)
+        {
+            stops.Reverse();
+        }
+
         var uvCenter = Map(uv, r, c);
-        for (var i = 0; i + 1 < stops.Count; i++)
+        for (var i = 0; i + 1 < stops.Length; i++)
         {
             var p0 = Edge(r, c, start + stops[i]);
             var p1 = Edge(r, c, start + stops[i + 1]);

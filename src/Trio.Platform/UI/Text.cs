@@ -22,10 +22,14 @@ public sealed class Text : Graphic
     public int resizeTextMinSize = 10;
     public int resizeTextMaxSize = 40;
 
-    private (string, int, FontStyle, float, HorizontalWrapMode, ITextMeasurer)? linesKey;
-    private List<TextLine>? lines;
+    // Two layouts are kept: a best-fit text is drawn at one size and asked for its preferred
+    // height at another every frame, and one kept layout would be redone twice a frame.
+    private LineCache? recentLines;
+    private LineCache? olderLines;
     private (string, Vector2, int, int, FontStyle, float, HorizontalWrapMode, ITextMeasurer)? bestFitKey;
     private int bestFitSize;
+    private (string, int, FontStyle, ITextMeasurer)? preferredWidthKey;
+    private float preferredWidthValue;
 
     /// <summary>An outline drawn around each glyph (alpha 0: none), for labels on busy pictures.</summary>
     public Color outlineColor = Color.clear;
@@ -36,8 +40,15 @@ public sealed class Text : Graphic
     {
         get
         {
-            var lines = TextLayout.Lines(text ?? "", fontSize, fontStyle, 0f, false, TextMeasurer.Current);
-            return lines.Count == 0 ? 0f : lines.Max(l => l.Width);
+            var key = (text ?? "", fontSize, fontStyle, TextMeasurer.Current);
+            if (preferredWidthKey != key)
+            {
+                var lines = TextLayout.Lines(key.Item1, fontSize, fontStyle, 0f, false, key.Item4);
+                preferredWidthKey = key;
+                preferredWidthValue = Widest(lines);
+            }
+
+            return preferredWidthValue;
         }
     }
 
@@ -68,7 +79,7 @@ public sealed class Text : Graphic
             for (var size = resizeTextMaxSize; size > resizeTextMinSize; size--)
             {
                 var lines = LinesAt(size);
-                if (lines.Count * LineAdvance(size) <= r.height + 0.5f && lines.All(l => l.Width <= r.width + 0.5f))
+                if (lines.Count * LineAdvance(size) <= r.height + 0.5f && AllFit(lines, r.width + 0.5f))
                 {
                     bestFitSize = size;
                     break;
@@ -85,19 +96,30 @@ public sealed class Text : Graphic
     public IReadOnlyList<TextLine> LinesAt(int size)
     {
         var key = (text ?? "", size, fontStyle, rectTransform?.rect.width ?? float.PositiveInfinity, horizontalOverflow, TextMeasurer.Current);
-        if (linesKey != key || lines is null)
+        if (recentLines is not null && recentLines.Key == key)
         {
-            linesKey = key;
-            lines = TextLayout.Lines(key.Item1, size, fontStyle, key.Item4, horizontalOverflow == HorizontalWrapMode.Wrap, TextMeasurer.Current);
+            return recentLines.Lines;
         }
 
-        return lines;
+        if (olderLines is not null && olderLines.Key == key)
+        {
+            (recentLines, olderLines) = (olderLines, recentLines);
+            return recentLines.Lines;
+        }
+
+        // The older layout's list is reused for the new one.
+        var slot = olderLines ?? new LineCache();
+        slot.Key = key;
+        TextLayout.Lines(key.Item1, size, fontStyle, key.Item4, horizontalOverflow == HorizontalWrapMode.Wrap, TextMeasurer.Current, slot.Lines);
+        olderLines = recentLines;
+        recentLines = slot;
+        return slot.Lines;
     }
 
-    /// <summary>Where each line's left end sits on its baseline, in local space, at the drawn size.</summary>
-    public List<(TextLine Line, Vector2 Origin)> Place(int size)
+    /// <summary>Fills the list with where each line's left end sits on its baseline, in local space, at the drawn size.</summary>
+    public void Place(int size, List<(TextLine Line, Vector2 Origin)> result)
     {
-        var result = new List<(TextLine, Vector2)>();
+        result.Clear();
         var r = rectTransform?.rect ?? default;
         var lines = LinesAt(size);
         var advance = LineAdvance(size);
@@ -128,7 +150,39 @@ public sealed class Text : Graphic
 
             result.Add((line, new Vector2(x, baseline)));
         }
+    }
 
-        return result;
+    private static float Widest(List<TextLine> lines)
+    {
+        var widest = 0f;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var w = lines[i].Width;
+            if (i == 0 || float.IsNaN(widest) || w > widest)
+            {
+                widest = w;
+            }
+        }
+
+        return widest;
+    }
+
+    private static bool AllFit(IReadOnlyList<TextLine> lines, float width)
+    {
+        for (var i = 0; i < lines.Count; i++)
+        {
+            if (!(lines[i].Width <= width))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private sealed class LineCache
+    {
+        public (string, int, FontStyle, float, HorizontalWrapMode, ITextMeasurer)? Key;
+        public readonly List<TextLine> Lines = new();
     }
 }

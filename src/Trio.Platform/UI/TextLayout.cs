@@ -13,6 +13,14 @@ public static class TextLayout
     public static List<TextLine> Lines(string text, float fontSize, FontStyle style, float maxWidth, bool wrap, ITextMeasurer measurer)
     {
         var lines = new List<TextLine>();
+        Lines(text, fontSize, style, maxWidth, wrap, measurer, lines);
+        return lines;
+    }
+
+    /// <summary>The lines into a list the caller keeps, so a text that changes often lays out without garbage.</summary>
+    public static void Lines(string text, float fontSize, FontStyle style, float maxWidth, bool wrap, ITextMeasurer measurer, List<TextLine> lines)
+    {
+        lines.Clear();
         var start = 0;
         while (start <= text.Length)
         {
@@ -25,8 +33,6 @@ public static class TextLayout
             BreakParagraph(text, start, end, fontSize, style, wrap ? maxWidth : float.PositiveInfinity, measurer, lines);
             start = end + 1;
         }
-
-        return lines;
     }
 
     /// <summary>Width of a slice in canvas units.</summary>

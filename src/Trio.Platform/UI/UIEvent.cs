@@ -12,22 +12,36 @@ public sealed class UIEvent
 {
     private readonly List<Action> listeners = new();
 
+    // What Invoke walks: a copy made once per change of the listeners, not once per call.
+    private Action[]? snapshot;
+
     public int listenerCount => listeners.Count;
 
     public void AddListener(Action call)
     {
         ArgumentNullException.ThrowIfNull(call);
         listeners.Add(call);
+        snapshot = null;
     }
 
-    public void RemoveListener(Action call) => listeners.Remove(call);
+    public void RemoveListener(Action call)
+    {
+        if (listeners.Remove(call))
+        {
+            snapshot = null;
+        }
+    }
 
-    public void RemoveAllListeners() => listeners.Clear();
+    public void RemoveAllListeners()
+    {
+        listeners.Clear();
+        snapshot = null;
+    }
 
     /// <summary>Calls every listener in the order added; one that throws is logged and the rest still run.</summary>
     public void Invoke()
     {
-        foreach (var call in listeners.ToArray())
+        foreach (var call in snapshot ??= listeners.ToArray())
         {
             try
             {

@@ -36,17 +36,21 @@ public static class UiGeometry
     /// <summary>The axis-aligned screen rectangle that holds the transform's four corners.</summary>
     public static Rect ScreenBounds(RectTransform rt)
     {
-        var corners = new Vector3[4];
-        rt.GetWorldCorners(corners);
+        // The corners straight from the transform: masks are walked every frame, and a corner array each time adds up.
+        var r = rt.rect;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        foreach (var c in corners)
-        {
-            min = Vector2.Min(min, new Vector2(c.X, c.Y));
-            max = Vector2.Max(max, new Vector2(c.X, c.Y));
-        }
-
+        Include(rt.TransformPoint(new Vector3(r.xMin, r.yMin, 0)), ref min, ref max);
+        Include(rt.TransformPoint(new Vector3(r.xMin, r.yMax, 0)), ref min, ref max);
+        Include(rt.TransformPoint(new Vector3(r.xMax, r.yMax, 0)), ref min, ref max);
+        Include(rt.TransformPoint(new Vector3(r.xMax, r.yMin, 0)), ref min, ref max);
         return Rect.MinMaxRect(min.X, min.Y, max.X, max.Y);
+    }
+
+    private static void Include(Vector3 c, ref Vector2 min, ref Vector2 max)
+    {
+        min = Vector2.Min(min, new Vector2(c.X, c.Y));
+        max = Vector2.Max(max, new Vector2(c.X, c.Y));
     }
 
     public static Rect Intersect(Rect a, Rect b) =>

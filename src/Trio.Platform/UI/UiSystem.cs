@@ -14,6 +14,12 @@ namespace Trio.Platform.UI;
 public static class UiSystem
 {
     private static readonly List<Canvas> Canvases = new();
+    private static readonly Comparison<Canvas> DrawOrder = static (a, b) =>
+        a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : HierarchyOrder.Compare(a.transform, b.transform);
+
+    // Reused every frame; a layout that arranges the canvases again from inside gets a list of its own.
+    private static readonly List<Canvas> ArrangeBuffer = new();
+    private static bool arranging;
     private static WeakReference<Engine>? installedFor;
 
     public static void EnsureInstalled()
@@ -24,6 +30,11 @@ public static class UiSystem
             return;
         }
 
+        Install(engine);
+    }
+
+    private static void Install(Engine engine)
+    {
         installedFor = new WeakReference<Engine>(engine);
         Canvases.Clear();
         var events = new EventSystem();
@@ -48,33 +59,55 @@ public static class UiSystem
     /// <summary>The live root canvases to draw, bottom first.</summary>
     public static List<Canvas> RootCanvases()
     {
+        var roots = new List<Canvas>();
+        CollectRootCanvases(roots);
+        return roots;
+    }
+
+    /// <summary>Fills the list with the live root canvases to draw, bottom first.</summary>
+    public static void CollectRootCanvases(List<Canvas> into)
+    {
         EnsureInstalled();
-        Canvases.RemoveAll(c => !c.IsAlive);
-        var roots = new List<(Canvas Canvas, int Index)>();
+        into.Clear();
+        Canvases.RemoveAll(static c => !c.IsAlive);
         for (var i = 0; i < Canvases.Count; i++)
         {
             var c = Canvases[i];
             if (c.isActiveAndEnabled && c.isRootCanvas)
             {
-                roots.Add((c, i));
+                into.Add(c);
             }
         }
 
-        roots.Sort((a, b) => a.Canvas.sortingOrder != b.Canvas.sortingOrder ? a.Canvas.sortingOrder.CompareTo(b.Canvas.sortingOrder) : HierarchyOrder.Compare(a.Canvas.transform, b.Canvas.transform));
-        return roots.ConvertAll(r => r.Canvas);
+        into.Sort(DrawOrder);
     }
 
     /// <summary>Fits every root canvas to the screen and runs the layout components.</summary>
     public static void Arrange(DeviceState device)
     {
-        foreach (var canvas in RootCanvases())
+        var nested = arranging;
+        var roots = nested ? new List<Canvas>() : ArrangeBuffer;
+        arranging = true;
+        try
         {
-            if (canvas.transform.parent is null || canvas.transform.parent.GetComponentInParent<Canvas>() is null)
+            CollectRootCanvases(roots);
+            foreach (var canvas in roots)
             {
-                canvas.FitToScreen(device.ScreenWidth, device.ScreenHeight);
-            }
+                if (canvas.transform.parent is null || canvas.transform.parent.GetComponentInParent<Canvas>() is null)
+                {
+                    canvas.FitToScreen(device.ScreenWidth, device.ScreenHeight);
+                }
 
-            UiLayout.Arrange(canvas.transform);
+                UiLayout.Arrange(canvas.transform);
+            }
+        }
+        finally
+        {
+            arranging = nested;
+            if (!nested)
+            {
+                roots.Clear();
+            }
         }
     }
 }

@@ -22,6 +22,7 @@ public sealed class UiDrawPass : IDrawPass
 
     private readonly List<UiDrawItem> items = new();
     private readonly List<UiQuad> quads = new();
+    private readonly List<(TextLine Line, Vector2 Origin)> placed = new();
     private readonly TextureCache textures = new();
     private readonly FontLibrary fonts;
     private readonly GlyphAtlas atlas;
@@ -115,7 +116,7 @@ public sealed class UiDrawPass : IDrawPass
         var scale = MathF.Max(0.01f, text.transform.lossyScale.Y);
         var size = text.drawnFontSize;
         var pixels = Math.Clamp((int)MathF.Round(size * scale), 4, 256);
-        var placed = text.Place(size);
+        text.Place(size, placed);
         if (text.outlineColor.a > 0f && text.outlineWidth > 0f)
         {
             // The outline is eight offset copies, which pile up under the glyphs; an opaque text
