@@ -39,7 +39,7 @@ public sealed class BrawnManager
     private static BrawnManager instance = new();
     private static Engine? instanceEngine;
 
-    // 0, -1, "" and 1 double as "not loaded yet", as the store's absent values would read.
+    // Not loaded yet while coins 0, brawns -1, the stamp empty, levels 1; the volumes and the pack flag mirror every read.
     private int coins;
     private int brawns = -1;
     private string getBrawnsTime = "";
