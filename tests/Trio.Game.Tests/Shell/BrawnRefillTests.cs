@@ -18,7 +18,7 @@ public sealed class BrawnRefillTests : IDisposable
         { 9, 300, 9, 0 },
         { 9, 601, 10, 601 },
         { 3, 35 * 60, 10, 35 * 60 },
-        { 3, 420, 4, 300 },
+        { 3, 420, 4, 420 },
         { 3, 2 * 3600, 10, 2 * 3600 },
         { 25, 900, 25, 900 },
         { 10, 299, 10, 0 },
@@ -27,7 +27,7 @@ public sealed class BrawnRefillTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Refills))]
-    public void BrawnsRefillUpToTheCapAndTheWaitCarriesOverBelowIt(int brawns, int seconds, int after, int stampMoves)
+    public void BrawnsRefillUpToTheCapAndTheClockRestartsAtTheRefill(int brawns, int seconds, int after, int stampMoves)
     {
         var store = BrawnManager.Instance;
         store.Brawns = brawns;

@@ -32,9 +32,8 @@ public static class BrawnRefill
         var due = (int)Math.Min(int.MaxValue, (long)elapsed.TotalSeconds / period);
         store.AddBrawnByTime(due);
 
-        // Below the cap the part of a period already waited carries over to the next brawn;
-        // at the cap there is nothing to wait for, so the clock starts again now.
-        store.GetBrawnsTime = BrawnManager.FormatStamp(store.Brawns < store.BrawnsMax ? stamp.Value.AddSeconds((double)due * period) : now);
+        // The clock starts again at the refill (the part of a period already waited is not carried over).
+        store.GetBrawnsTime = BrawnManager.FormatStamp(now);
         return (elapsed, true);
     }
 
