@@ -39,6 +39,23 @@ public class UiFrameBenchmark
         host.Step();
     }
 
+    /// <summary>One headless frame that presses or releases the Play button, so presses, clicks, tints and listeners run.</summary>
+    [Benchmark]
+    public void Click()
+    {
+        frame++;
+        if (frame % 2 == 0)
+        {
+            host.PointerDown(new Vector2(115, 752));
+        }
+        else
+        {
+            host.PointerUp();
+        }
+
+        host.Step();
+    }
+
     /// <summary>What the desktop pass walks each frame before drawing.</summary>
     [Benchmark]
     public int DrawList()

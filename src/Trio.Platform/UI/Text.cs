@@ -22,6 +22,9 @@ public sealed class Text : Graphic
     public int resizeTextMinSize = 10;
     public int resizeTextMaxSize = 40;
 
+    // The unwrapped lines are only measured, so every text lays them out in one shared list.
+    private static readonly List<TextLine> WidthScratch = new();
+
     // Two layouts are kept: a best-fit text is drawn at one size and asked for its preferred
     // height at another every frame, and one kept layout would be redone twice a frame.
     private LineCache? recentLines;
@@ -43,9 +46,10 @@ public sealed class Text : Graphic
             var key = (text ?? "", fontSize, fontStyle, TextMeasurer.Current);
             if (preferredWidthKey != key)
             {
-                var lines = TextLayout.Lines(key.Item1, fontSize, fontStyle, 0f, false, key.Item4);
+                TextLayout.Lines(key.Item1, fontSize, fontStyle, 0f, false, key.Item4, WidthScratch);
                 preferredWidthKey = key;
-                preferredWidthValue = Widest(lines);
+                preferredWidthValue = Widest(WidthScratch);
+                WidthScratch.Clear();
             }
 
             return preferredWidthValue;

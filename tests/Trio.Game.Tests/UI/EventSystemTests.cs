@@ -113,6 +113,44 @@ public sealed class EventSystemTests : IDisposable
     }
 
     [Fact]
+    public void ListenersAddedOrRemovedDuringAnInvokeTakeEffectFromTheNextOne()
+    {
+        var onClick = new UIEvent();
+        var calls = 0;
+        Action second = () => log.Add("second");
+        onClick.AddListener(() =>
+        {
+            log.Add("first");
+            calls++;
+            if (calls == 1)
+            {
+                onClick.AddListener(() => log.Add("late"));
+            }
+            else if (calls == 2)
+            {
+                onClick.RemoveListener(second);
+            }
+        });
+        onClick.AddListener(second);
+
+        onClick.Invoke();
+        onClick.Invoke();
+        onClick.Invoke();
+        onClick.RemoveAllListeners();
+        onClick.Invoke();
+
+        Assert.Equal(new[] { "first", "second", "first", "second", "late", "first", "late" }, log);
+
+        var onValue = new UIEvent<int>();
+        Action<int> heard = v => log.Add("value " + v);
+        onValue.AddListener(heard);
+        onValue.Invoke(1);
+        onValue.RemoveListener(heard);
+        onValue.Invoke(2);
+        Assert.Equal("value 1", log[^1]);
+    }
+
+    [Fact]
     public void DraggingAListMovesItWithinItsEndsAndCancelsTheClickUnderThePointer()
     {
         var canvas = UiFixture.Canvas("Canvas");

@@ -148,6 +148,32 @@ public sealed class ImageAndTextTests : IDisposable
     }
 
     [Fact]
+    public void KeptLayoutsFollowEveryChangeOfTextSizeAndWidth()
+    {
+        var go = new GameObject("Label", true);
+        var text = go.AddComponent<Text>();
+        var rt = (RectTransform)go.transform;
+        var measurer = new HeadlessTextMeasurer();
+        var steps = new (string Text, int Size, float Width)[]
+        {
+            ("one two three", 40, 200), ("one two three", 20, 200), ("one two three", 40, 200), // both sizes kept
+            ("one two three four", 40, 200), ("one two three four", 20, 200), // new text
+            ("one two three four", 20, 90), ("one two three four", 40, 90), // new width
+            ("abc", 30, 90), ("one two three four", 40, 90), ("one two three four", 20, 90),
+        };
+
+        foreach (var (s, size, width) in steps)
+        {
+            text.text = s;
+            text.fontSize = size;
+            rt.sizeDelta = new Vector2(width, 100);
+
+            Assert.Equal(TextLayout.Lines(s, size, FontStyle.Normal, width, true, measurer), text.LinesAt(size));
+            Assert.Equal(TextLayout.Lines(s, size, FontStyle.Normal, 0f, false, measurer).Max(l => l.Width), text.preferredWidth);
+        }
+    }
+
+    [Fact]
     public void SpritesLoadWithTheirSidecarBorders()
     {
         var card = Resources.Load<Sprite>("Sprites/PanelCard");

@@ -72,8 +72,12 @@ internal sealed unsafe class FontFace
         return advance * Scale(pixelSize);
     }
 
-    /// <summary>Rasterises a glyph: its coverage bitmap and where its top-left lies from the pen on the baseline (pixels, y down).</summary>
-    public (byte[] Coverage, int Width, int Height, int OffsetX, int OffsetY) Rasterise(int codepoint, float pixelSize)
+    /// <summary>
+    /// Rasterises a glyph into <paramref name="coverage"/> (grown when too small; callers keep
+    /// it, since glyphs are rasterised whenever a text shows at a new pixel size): its size and
+    /// where its top-left lies from the pen on the baseline (pixels, y down).
+    /// </summary>
+    public (int Width, int Height, int OffsetX, int OffsetY) Rasterise(int codepoint, float pixelSize, ref byte[] coverage)
     {
         var glyph = StbTrueType.stbtt_FindGlyphIndex(info, codepoint);
         var scale = Scale(pixelSize);
@@ -81,7 +85,11 @@ internal sealed unsafe class FontFace
         StbTrueType.stbtt_GetGlyphBitmapBox(info, glyph, scale, scale, &x0, &y0, &x1, &y1);
         var w = Math.Max(0, x1 - x0);
         var h = Math.Max(0, y1 - y0);
-        var coverage = new byte[w * h];
+        if (coverage.Length < w * h)
+        {
+            coverage = new byte[w * h];
+        }
+
         if (w > 0 && h > 0)
         {
             fixed (byte* p = coverage)
@@ -90,6 +98,6 @@ internal sealed unsafe class FontFace
             }
         }
 
-        return (coverage, w, h, x0, y0);
+        return (w, h, x0, y0);
     }
 }

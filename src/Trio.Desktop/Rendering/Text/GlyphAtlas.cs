@@ -16,6 +16,8 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     private readonly FontLibrary fonts;
     private readonly Dictionary<(int Codepoint, int Pixels, FontStyle Style), Glyph?> glyphs = new();
     private Texture2D texture;
+    private byte[] coverage = Array.Empty<byte>();
+    private byte[] rgba = Array.Empty<byte>();
     private int penX = Padding;
     private int penY = Padding;
     private int rowHeight;
@@ -52,7 +54,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             return null;
         }
 
-        var (coverage, w, h, ox, oy) = face.Rasterise(codepoint, pixels);
+        var (w, h, ox, oy) = face.Rasterise(codepoint, pixels, ref coverage);
         if (w == 0 || h == 0 || w > Size / 4 || h > Size / 4)
         {
             return null;
@@ -70,8 +72,12 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             Clear();
         }
 
-        var rgba = new byte[w * h * 4];
-        for (var i = 0; i < coverage.Length; i++)
+        if (rgba.Length < w * h * 4)
+        {
+            rgba = new byte[w * h * 4];
+        }
+
+        for (var i = 0; i < w * h; i++)
         {
             rgba[i * 4] = 255;
             rgba[i * 4 + 1] = 255;
