@@ -1,6 +1,7 @@
 using Trio.Game.Core;
 using Trio.Game.Core.Autoplay;
 using Trio.Game.Core.Board;
+using Trio.Game.Shell.State;
 
 namespace Trio.Game.Screens;
 
@@ -8,8 +9,9 @@ namespace Trio.Game.Screens;
 /// Starts play when the game scene opens on its own (--level N, --autoplay, --scene GameScene): after
 /// 0.4 s the chosen level (the one asked for, else the highest unlocked) is loaded with the HUD shown.
 /// The shell's win and lose panels take over the end of a level in the full game; until they exist,
-/// a finished level is followed two seconds later by the same level again (the next one for the bot),
-/// so a player can go on playing.
+/// a finished level is followed two seconds later by the next one after a win (the win unlocks it in
+/// the player state, as the win panel does, so the next launch carries on there) and by the same one
+/// after a loss; a level asked for with --level is played again either way, and the bot moves on.
 /// </summary>
 public sealed class GameSceneStarter : Component
 {
@@ -24,7 +26,7 @@ public sealed class GameSceneStarter : Component
 
     protected override void Start()
     {
-        GameEvents.LevelWon += OnLevelEnded;
+        GameEvents.LevelWon += OnLevelWon;
         GameEvents.LevelLost += OnLevelEnded;
         var options = LaunchOptions.Current;
         if (options.Autoplay)
@@ -32,24 +34,52 @@ public sealed class GameSceneStarter : Component
             gameObject.AddComponent<AutoplayBot>();
         }
 
-        levelId = options.Level is int n ? n - 1 : GameController.MaxLevelReachedId;
+        levelId = options.Level is int n ? n - 1
+            : options.Autoplay ? GameController.MaxLevelReachedId
+            : ClampToDatabase(Math.Max(GameController.MaxLevelReachedId, BrawnManager.Instance.Levels - 1));
         Invoke(StartLevel, StartDelay);
     }
 
     protected override void OnDestroy()
     {
-        GameEvents.LevelWon -= OnLevelEnded;
+        GameEvents.LevelWon -= OnLevelWon;
         GameEvents.LevelLost -= OnLevelEnded;
     }
 
     private void StartLevel()
     {
         finished = false;
+        BrawnManager.Instance.tempLevelId = levelId + 1;
         GameController.CurrentLevelId = levelId;
         GameController.ActualLevelId = levelId;
         GameController.LoadLevel(levelId);
         GameCanvasBehavior.Show();
     }
+
+    private void OnLevelWon()
+    {
+        var options = LaunchOptions.Current;
+        if (!finished && options.Level is null && !options.Autoplay)
+        {
+            // Winning the newest unlocked level unlocks one more; an older level unlocks nothing.
+            var store = BrawnManager.Instance;
+            if (store.tempLevelId >= store.Levels)
+            {
+                store.NextLevel();
+            }
+
+            levelId = WrapInDatabase(levelId + 1);
+        }
+
+        OnLevelEnded();
+    }
+
+    private static int LevelCount => GameController.LevelDatabase?.AmountOfLevels ?? 0;
+
+    private static int ClampToDatabase(int id) => Math.Clamp(id, 0, Math.Max(0, LevelCount - 1));
+
+    /// <summary>After the last level the game starts over at the first.</summary>
+    private static int WrapInDatabase(int id) => id >= LevelCount ? 0 : Math.Max(0, id);
 
     /// <summary>Ends the level in play as if it were over (the bot does this with a level that cannot go on).</summary>
     public void SkipLevel() => OnLevelEnded();
