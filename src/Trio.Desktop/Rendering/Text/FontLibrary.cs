@@ -17,7 +17,8 @@ internal sealed class FontLibrary
 
     private readonly FontFace?[] normalChain;
     private readonly FontFace?[] boldChain;
-    private readonly Dictionary<(int, FontStyle), FontFace?> choice = new();
+    // Sized up front, so the first use of a character mid-game grows nothing.
+    private readonly Dictionary<(int, FontStyle), FontFace?> choice = new(512);
 
     public FontLibrary(FontFace? regular, FontFace? bold, FontFace? cjk)
     {

@@ -14,10 +14,12 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     private const int Padding = 1;
 
     private readonly FontLibrary fonts;
-    private readonly Dictionary<(int Codepoint, int Pixels, FontStyle Style), Glyph?> glyphs = new();
+    // Sized up front, like the buffers: a text first shown at a new size mid-game grows nothing.
+    private readonly Dictionary<(int Codepoint, int Pixels, FontStyle Style), Glyph?> glyphs = new(1024);
     private Texture2D texture;
-    private byte[] coverage = Array.Empty<byte>();
-    private byte[] rgba = Array.Empty<byte>();
+    // Room for glyphs up to 128 pixels square; larger ones grow the buffers once.
+    private byte[] coverage = new byte[128 * 128];
+    private byte[] rgba = new byte[128 * 128 * 4];
     private int penX = Padding;
     private int penY = Padding;
     private int rowHeight;
