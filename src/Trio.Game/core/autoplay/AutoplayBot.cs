@@ -151,8 +151,9 @@ public sealed class AutoplayBot : Component
         else
         {
             // Nothing safe is left and no help is owned: take the first free item and let the bar decide.
-            foreach (var item in LevelController.MatchableObjects)
+            for (var k = 0; k < LevelController.MatchableObjects.Count; k++)
             {
+                var item = LevelController.MatchableObjects[k];
                 if (item.IsActive)
                 {
                     var point = CameraBehavior.MainCamera!.WorldToScreenPoint(item.transform.position);
@@ -176,15 +177,19 @@ public sealed class AutoplayBot : Component
 
         cells.Clear();
         cellItems.Clear();
-        foreach (var item in LevelController.MatchableObjects)
+
+        // Index loops throughout: foreach over these IReadOnlyList views would allocate an enumerator every frame.
+        for (var k = 0; k < LevelController.MatchableObjects.Count; k++)
         {
+            var item = LevelController.MatchableObjects[k];
             cellItems.Add(item);
             cells.Add((item.LayerId, item.X, item.Y, KindId(item)));
         }
 
         barKinds.Clear();
-        foreach (var item in SlotsController.ObjectsInSlots)
+        for (var k = 0; k < SlotsController.ObjectsInSlots.Count; k++)
         {
+            var item = SlotsController.ObjectsInSlots[k];
             barKinds.Add(KindId(item));
         }
 
@@ -202,8 +207,9 @@ public sealed class AutoplayBot : Component
 
     private static bool AnyFlying()
     {
-        foreach (var item in SlotsController.ObjectsInSlots)
+        for (var k = 0; k < SlotsController.ObjectsInSlots.Count; k++)
         {
+            var item = SlotsController.ObjectsInSlots[k];
             if (item.IsTransitioning)
             {
                 return true;
@@ -227,32 +233,36 @@ public sealed class AutoplayBot : Component
         }
 
         seen.Clear();
-        foreach (var item in LevelController.MatchableObjects)
+        for (var k = 0; k < LevelController.MatchableObjects.Count; k++)
         {
+            var item = LevelController.MatchableObjects[k];
             if (!seen.Add(item) || !item.gameObject.activeSelf)
             {
                 Fault($"board item {item.gameObject.name} is listed twice or is inactive");
             }
         }
 
-        foreach (var item in SlotsController.ObjectsInSlots)
+        for (var k = 0; k < SlotsController.ObjectsInSlots.Count; k++)
         {
+            var item = SlotsController.ObjectsInSlots[k];
             if (!seen.Add(item) || !item.gameObject.activeSelf)
             {
                 Fault($"bar item {item.gameObject.name} is also elsewhere or is inactive");
             }
         }
 
-        foreach (var item in LevelController.UnplacedObjects)
+        for (var k = 0; k < LevelController.UnplacedObjects.Count; k++)
         {
+            var item = LevelController.UnplacedObjects[k];
             if (!seen.Add(item))
             {
                 Fault($"unplaced item {item.gameObject.name} is also on the board or in the bar");
             }
         }
 
-        foreach (var item in LevelController.DealtObjects)
+        for (var k = 0; k < LevelController.DealtObjects.Count; k++)
         {
+            var item = LevelController.DealtObjects[k];
             var listed = seen.Contains(item);
             var pooled = !item.gameObject.activeSelf || item.IsVanishing;
             if (listed == pooled)
