@@ -20,7 +20,7 @@ public sealed class Scene3DScreenshotTests
     private const int BarRow = 910;
     private const int UnderBarX = 133;
 
-    private static readonly Lazy<ImageResult> Shot = new(Render);
+    private static readonly Lazy<ImageResult> Shot = new(() => Render("Render3DCheck"));
 
     [Fact]
     public void ItemsAppearWhereTheCameraShowsThemAndNotMirrored()
@@ -75,12 +75,42 @@ public sealed class Scene3DScreenshotTests
         Assert.InRange(Luminance(greyed), Luminance(coloured) * 0.6, Luminance(coloured) * 1.05);
     }
 
-    private static ImageResult Render()
+    /// <summary>
+    /// Scene "ConfettiCheck": the same camera, an apple with its shadow at the right and one
+    /// over a white bar, and a still cloud of red and green confetti round the screen's centre.
+    /// The confetti is drawn after the shadows; sharing their quad once turned every piece black.
+    /// </summary>
+    [Fact]
+    public void ConfettiDrawnAfterShadowsKeepsItsColours()
+    {
+        var image = Render("ConfettiCheck");
+
+        int coloured = 0, black = 0;
+        for (var y = MiddleRow - 40; y <= MiddleRow + 40; y += 4)
+        {
+            for (var x = CentreX - 40; x <= CentreX + 40; x += 4)
+            {
+                var c = Mean(image, x, y, 0);
+                if (Luminance(c) < 25)
+                {
+                    black++;
+                }
+                else if (Saturation(c) > 0.5 && (c.R > c.B + 60 || c.G > c.B + 60))
+                {
+                    coloured++;
+                }
+            }
+        }
+
+        Assert.True(coloured > 200 && black < 20, $"confetti pixels: {coloured} red or green, {black} black of 441");
+    }
+
+    private static ImageResult Render(string scene)
     {
         Assert.True(ProgramRun.HasDisplay, "this test needs a display: run the tests under xvfb-run -a");
         var data = new TempDir();
         var shot = data.File("render3d.png");
-        var run = ProgramRun.Start("--scene", "Render3DCheck", "--frames", "5", "--screenshot", shot, "--data-dir", data.Path);
+        var run = ProgramRun.Start("--scene", scene, "--frames", "5", "--screenshot", shot, "--data-dir", data.Path);
         Assert.True(run.ExitCode == 0, run.ToString());
         var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
         Assert.Equal((540, 960), (image.Width, image.Height));

@@ -39,6 +39,10 @@ public sealed class Scene3DPass : IDrawPass
     private Camera? camera;
     private Vector2 heightRange;
     private Mesh quad;
+
+    // A mesh's vertex array keeps the attribute layout of the last program drawn with it (Raylib
+    // never resets instance divisors), so the confetti gets a quad of its own, not the shadows'.
+    private Mesh confettiQuad;
     private bool initialised;
     private int frame;
 
@@ -86,6 +90,7 @@ public sealed class Scene3DPass : IDrawPass
             shadowShader?.Dispose();
             confettiShader?.Dispose();
             Raylib.UnloadMesh(quad);
+            Raylib.UnloadMesh(confettiQuad);
         }
 
         initialised = false;
@@ -134,7 +139,7 @@ public sealed class Scene3DPass : IDrawPass
             {
                 Rlgl.DisableDepthTest();
                 confettiShader!.SetLighting(LightDirection, toCamera, heightRange);
-                confetti.Draw(quad, confettiShader.Material);
+                confetti.Draw(confettiQuad, confettiShader.Material);
             }
         }
         finally
@@ -276,6 +281,7 @@ public sealed class Scene3DPass : IDrawPass
         shadowShader = Load(SceneShaders.ShadowVertex, SceneShaders.ShadowFragment, "shadow");
         confettiShader = Load(SceneShaders.ConfettiVertex, SceneShaders.ConfettiFragment, "confetti");
         quad = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+        confettiQuad = Raylib.GenMeshPlane(1f, 1f, 1, 1);
         if (shadowShader is null || confettiShader is null)
         {
             lit?.Dispose();
