@@ -61,11 +61,13 @@ public sealed class GameSceneStarter : Component
         var options = LaunchOptions.Current;
         if (!finished && options.Level is null && !options.Autoplay)
         {
-            // Winning the newest unlocked level unlocks one more; an older level unlocks nothing.
+            // Winning the newest unlocked level unlocks the one after it; an older level unlocks nothing.
+            // Set rather than counted up: until the shell's first-run set-up exists, a fresh data
+            // folder reads 0 unlocked, and one more would leave the next launch on the level just won.
             var store = BrawnManager.Instance;
             if (store.tempLevelId >= store.Levels)
             {
-                store.NextLevel();
+                store.Levels = store.tempLevelId + 1;
             }
 
             levelId = WrapInDatabase(levelId + 1);

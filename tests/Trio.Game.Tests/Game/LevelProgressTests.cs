@@ -10,8 +10,10 @@ public sealed class LevelProgressTests
 {
     public static TheoryData<string, bool, int, int, int, int> Endings => new()
     {
-        // how the game was started, won?, unlocked before, level played (from 0), level next, unlocked after
+        // how the game was started, won?, unlocked before, level played (from 0), level next, unlocked after;
+        // "fresh": an empty data folder, where nothing has set the unlocked count yet (it reads 0)
         { "normal", true, 1, 0, 1, 2 },
+        { "fresh", true, 0, 0, 1, 2 },
         { "normal", false, 1, 0, 0, 1 },
         { "normal", true, 5, 4, 5, 6 },
         { "normal", true, 50, 49, 0, 51 },
@@ -23,11 +25,14 @@ public sealed class LevelProgressTests
     [MemberData(nameof(Endings))]
     public void AWinMovesOnAndUnlocksALossPlaysAgain(string start, bool won, int unlocked, int played, int next, int unlockedAfter)
     {
-        var options = start == "normal" ? new LaunchOptions() : new LaunchOptions { Level = 3 };
+        var options = start.StartsWith("--level", StringComparison.Ordinal) ? new LaunchOptions { Level = 3 } : new LaunchOptions();
         using var game = new GameSceneFixture(options, () =>
         {
-            BrawnManager.Instance.Levels = unlocked;
-            GameSceneFixture.Store("MaxLevelReached", Math.Min(played, unlocked - 1));
+            if (start != "fresh")
+            {
+                BrawnManager.Instance.Levels = unlocked;
+                GameSceneFixture.Store("MaxLevelReached", Math.Min(played, unlocked - 1));
+            }
         });
         game.WaitForPlay();
         Assert.Equal(played, GameController.ActualLevelId);
