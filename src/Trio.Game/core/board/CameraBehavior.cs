@@ -61,14 +61,27 @@ public sealed class CameraBehavior : Component
         PlaceConfetti(RightConfetti, new Vector3(2f * HalfWidth, 0f, s * 0.5f), s * 0.5f);
     }
 
+    /// <summary>Width over height of the screen the HUD is laid out for (1080 x 1920).</summary>
+    public const float ReferenceAspect = 1080f / 1920f;
+
     /// <summary>
     /// The fit for a level size: half a unit of margin on each side on phones, two and a half on
     /// tablets; the orthographic size makes the visible width exactly twice the half width.
+    /// A screen wider than the reference would show the board taller than the band between the
+    /// level label and the slot bar, so there the height rules: the board takes the share of the
+    /// height it takes on the reference screen, and the visible width grows around it (still centred).
     /// </summary>
     public static CameraFit Fit(int levelSize, bool isTablet, float aspect)
     {
         var halfWidth = (levelSize + (isTablet ? 5 : 1)) * 0.5f;
         var size = halfWidth / aspect;
+        var sizeForHeight = (levelSize + 1) * 0.5f / ReferenceAspect;
+        if (size < sizeForHeight)
+        {
+            size = sizeForHeight;
+            halfWidth = size * aspect;
+        }
+
         return new CameraFit(halfWidth, size, new Vector3(halfWidth, CameraHeight, size), 2f * halfWidth / 10f);
     }
 
