@@ -58,9 +58,9 @@ public sealed class DealingAndPlacementTests
     [InlineData(6, false, 0.5f, 3.5f, 7f, 0.7f)]
     [InlineData(6, true, 0.5f, 5.5f, 11f, 1.1f)]
     [InlineData(4, false, 0.5f, 2.5f, 5f, 0.5f)]
-    [InlineData(4, false, 0.75f, 3.3333333f, 4.4444444f, 0.6666667f)]
-    [InlineData(12, true, 1.6f, 18.488889f, 11.555556f, 3.6977778f)]
-    [InlineData(12, true, 0.75f, 8.6666667f, 11.555556f, 1.7333333f)]
+    [InlineData(4, false, 0.75f, 3.3333333f, 4.4444444f, 0.5f)]
+    [InlineData(12, true, 1.6f, 18.488889f, 11.555556f, 1.3f)]
+    [InlineData(12, true, 0.75f, 8.6666667f, 11.555556f, 1.3f)]
     public void TheCameraFitsTheWidestLayerWithAMarginAndNoTallerThanTheReferenceScreenAllows(int levelSize, bool tablet, float aspect, float halfWidth, float size, float slotScale)
     {
         var fit = CameraBehavior.Fit(levelSize, tablet, aspect);

@@ -82,7 +82,10 @@ public sealed class CameraBehavior : Component
             halfWidth = size * aspect;
         }
 
-        return new CameraFit(halfWidth, size, new Vector3(halfWidth, CameraHeight, size), 2f * halfWidth / 10f);
+        // An item in the bar is a tenth of the reference screen's width; the HUD scales with the
+        // height on wider screens, so there the tenth is taken of the reference width at this height.
+        var slotScale = 2f * MathF.Min(halfWidth, size * ReferenceAspect) / 10f;
+        return new CameraFit(halfWidth, size, new Vector3(halfWidth, CameraHeight, size), slotScale);
     }
 
     /// <summary>Plays both confetti effects (a won level).</summary>
