@@ -160,7 +160,7 @@ public sealed class CoroutineScheduler
                 case CustomYieldInstruction c:
                     if (!c.keepWaiting)
                     {
-                        // Unity resumes a satisfied wait on the next frame, not at once.
+                        // A wait that is already satisfied still resumes on the next frame, never at once.
                         co.Wait = null;
                         return;
                     }
