@@ -67,6 +67,20 @@ internal sealed class UpdateList
         Compact();
     }
 
+    /// <summary>Moves every entry into <paramref name="into"/> (in order) and empties the list.</summary>
+    public void DrainInto(List<Component> into)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            if (items[i] is { } c)
+            {
+                into.Add(c);
+            }
+        }
+
+        Clear();
+    }
+
     public void Clear()
     {
         for (var i = 0; i < count; i++)

@@ -13,6 +13,8 @@ public sealed class World
     private readonly UpdateList lateUpdates = new(c => c.lateSlot, (c, s) => c.lateSlot = s);
     private readonly UpdateList pendingStarts = new(c => c.startSlot, (c, s) => c.startSlot = s);
     private readonly List<(EngineObject Target, double Due)> destroyQueue = new();
+    private readonly List<Component> startBatch = new();
+    private readonly List<EngineObject> dueNow = new();
     private readonly Engine engine;
 
     internal World(Engine engine) => this.engine = engine;
@@ -107,10 +109,9 @@ public sealed class World
         while (pendingStarts.Count > 0)
         {
             // Starts may enable further components; loop until none is pending.
-            var batch = new List<Component>();
-            pendingStarts.Run(c => batch.Add(c));
-            pendingStarts.Clear();
-            foreach (var c in batch)
+            startBatch.Clear();
+            pendingStarts.DrainInto(startBatch);
+            foreach (var c in startBatch)
             {
                 if (c.startCalled || !c.enabledInWorld)
                 {
@@ -120,6 +121,8 @@ public sealed class World
                 c.startCalled = true;
                 Lifecycle.Guard(c, static x => x.CallStart());
             }
+
+            startBatch.Clear();
         }
     }
 
@@ -153,22 +156,30 @@ public sealed class World
             return;
         }
 
+        // A kept list: delayed destructions (temporary sounds) sit in the queue for many frames.
         var now = engine.Clock.Time;
-        var due = new List<EngineObject>();
+        dueNow.Clear();
+        var keep = 0;
         for (var i = 0; i < destroyQueue.Count; i++)
         {
-            if (destroyQueue[i].Due <= now + 1e-9)
+            var entry = destroyQueue[i];
+            if (entry.Due <= now + 1e-9)
             {
-                due.Add(destroyQueue[i].Target);
-                destroyQueue.RemoveAt(i);
-                i--;
+                dueNow.Add(entry.Target);
+            }
+            else
+            {
+                destroyQueue[keep++] = entry;
             }
         }
 
-        foreach (var obj in due)
+        destroyQueue.RemoveRange(keep, destroyQueue.Count - keep);
+        foreach (var obj in dueNow)
         {
             DestroyNow(obj);
         }
+
+        dueNow.Clear();
     }
 
     internal void DestroyNow(EngineObject obj)
