@@ -22,14 +22,14 @@ public abstract class EngineObject
     /// <summary>False once <see cref="Destroy(EngineObject?)"/> has taken effect.</summary>
     public bool IsAlive => !destroyed;
 
-    public static bool exists(EngineObject? obj) => obj is not null && !obj.destroyed;
+    public static bool Exists(EngineObject? obj) => obj is not null && !obj.destroyed;
 
-    public static implicit operator bool(EngineObject? obj) => exists(obj);
+    public static implicit operator bool(EngineObject? obj) => Exists(obj);
 
     public static bool operator ==(EngineObject? a, EngineObject? b)
     {
-        var aLive = exists(a);
-        var bLive = exists(b);
+        var aLive = Exists(a);
+        var bLive = Exists(b);
         if (!aLive || !bLive)
         {
             return aLive == bLive;
@@ -52,7 +52,7 @@ public abstract class EngineObject
     /// <summary>Destroys the object after <paramref name="delay"/> seconds of scaled time, at the end of that frame.</summary>
     public static void Destroy(EngineObject? obj, float delay)
     {
-        if (!exists(obj))
+        if (!Exists(obj))
         {
             return;
         }
@@ -63,7 +63,7 @@ public abstract class EngineObject
     /// <summary>Destroys at once; for tests and teardown only.</summary>
     public static void DestroyImmediate(EngineObject? obj)
     {
-        if (!exists(obj))
+        if (!Exists(obj))
         {
             return;
         }

@@ -16,12 +16,14 @@ public sealed class TcpHostTests
     /// <summary>Steps frames until the condition holds, giving the socket threads wall-clock time.</summary>
     private static bool StepUntil(TestEngine engine, Func<bool> condition)
     {
+#pragma warning disable RS0030 // real sockets need real time
         var deadline = Environment.TickCount64 + 20000;
         while (!condition() && Environment.TickCount64 < deadline)
         {
             engine.Step();
             Thread.Sleep(1);
         }
+#pragma warning restore RS0030
 
         return condition();
     }
