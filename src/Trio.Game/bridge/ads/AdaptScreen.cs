@@ -21,16 +21,29 @@ public sealed class AdaptScreen : Component
 
         if (IsPortrait)
         {
-            // The top edge comes down by the inset (a positive offset would grow the frame past the screen's top).
             hight = safeSize;
-            formTransForm.offsetMax = new Vector2(0, -safeSize);
-            formTransForm.offsetMin = Vector2.Zero;
         }
         else
         {
             width = safeSize;
-            formTransForm.offsetMax = new Vector2(-safeSize, 0);
-            formTransForm.offsetMin = new Vector2(safeSize, 0);
+        }
+
+        Inset(formTransForm, IsPortrait, safeSize);
+    }
+
+    /// <summary>Insets <paramref name="frame"/> by <paramref name="safeSize"/>: its top edge in portrait, both sides in landscape.</summary>
+    public static void Inset(RectTransform frame, bool portrait, int safeSize)
+    {
+        if (portrait)
+        {
+            // The top edge comes down by the inset (a positive offset would grow the frame past the screen's top).
+            frame.offsetMax = new Vector2(0, -safeSize);
+            frame.offsetMin = Vector2.Zero;
+        }
+        else
+        {
+            frame.offsetMax = new Vector2(-safeSize, 0);
+            frame.offsetMin = new Vector2(safeSize, 0);
         }
     }
 

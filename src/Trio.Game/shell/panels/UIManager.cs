@@ -1,0 +1,187 @@
+using Trio.Platform.Loop;
+
+namespace Trio.Game.Shell.Panels;
+
+/// <summary>
+/// The single owner of the live shell panels. A panel is made from its layout "UI/" + its class
+/// name on first request, kept under that name while it lives, brought to the front when shown
+/// again, and destroyed once its hide animation ends. Every panel is a child of one canvas made
+/// from "UI/Canvas" that survives scene loads, so the scenes hide the panels they leave behind.
+/// </summary>
+public sealed class UIManager
+{
+    public const string CanvasPath = "UI/Canvas";
+    public const string PanelFolder = "UI/";
+
+    /// <summary>Above the scenes' own canvases (the game HUD draws at 10), below the host's pages.</summary>
+    public const int CanvasSortingOrder = 20;
+
+    private static UIManager? instance;
+
+    private readonly Engine? engine;
+    private Transform? canvas;
+
+    private UIManager() => engine = Engine.Current;
+
+    /// <summary>The one manager of the running engine (a replaced engine, as in tests, gets a fresh one).</summary>
+    public static UIManager Instance
+    {
+        get
+        {
+            if (instance is null || !ReferenceEquals(instance.engine, Engine.Current))
+            {
+                instance = new UIManager();
+            }
+
+            return instance;
+        }
+    }
+
+    /// <summary>The live panels by class name; at most one per class.</summary>
+    public Dictionary<string, BasePanel> panelDic { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The root every panel hangs under, made on first use and again if it was ever destroyed.</summary>
+    public Transform? canvasTrans
+    {
+        get
+        {
+            if (canvas == null)
+            {
+                canvas = MakeCanvas();
+            }
+
+            return canvas;
+        }
+    }
+
+    /// <summary>Shows the panel of class T, making it from its layout when it is not live; null (logged) when it cannot be made.</summary>
+    public T? ShowPanel<T>()
+        where T : BasePanel
+    {
+        var name = typeof(T).Name;
+        T? panel;
+        if (Registered(name) is { } live)
+        {
+            Debug.Log("显示");
+            panel = live as T;
+            live.transform.SetAsLastSibling();
+        }
+        else
+        {
+            panel = Create<T>(name);
+        }
+
+        panel?.ShowPanel();
+        return panel;
+    }
+
+    /// <summary>Starts the hide of the live panel of class T; its end destroys the panel. Nothing when none is live.</summary>
+    public void HidePanel<T>()
+        where T : BasePanel
+    {
+        var name = typeof(T).Name;
+        if (Registered(name) is { } panel)
+        {
+            panel.HidePanel(() => Remove(name, panel));
+        }
+    }
+
+    /// <summary>The live panel of class T; one not live is made hidden (its show not run). Null when the entry is of another class or nothing can be made.</summary>
+    public T? GetPanel<T>()
+        where T : BasePanel
+    {
+        var name = typeof(T).Name;
+        if (Registered(name) is { } live)
+        {
+            return live as T;
+        }
+
+        var panel = Create<T>(name);
+        if (panel is not null)
+        {
+            panel.transform.SetAsLastSibling();
+            panel.gameObject.SetActive(false);
+        }
+
+        return panel;
+    }
+
+    /// <summary>The registered panel, forgetting an entry whose object was destroyed some other way.</summary>
+    private BasePanel? Registered(string name)
+    {
+        if (!panelDic.TryGetValue(name, out var panel))
+        {
+            return null;
+        }
+
+        if (panel == null)
+        {
+            panelDic.Remove(name);
+            return null;
+        }
+
+        return panel;
+    }
+
+    // A hide asked for twice before it ends completes twice; only the first, and only while the
+    // entry is still this copy (not a newer one shown since), destroys and unregisters.
+    private void Remove(string name, BasePanel panel)
+    {
+        if (!panelDic.TryGetValue(name, out var registered) || !ReferenceEquals(registered, panel))
+        {
+            return;
+        }
+
+        Debug.Log("删除面板");
+        panelDic.Remove(name);
+        if (panel != null)
+        {
+            Object.Destroy(panel.gameObject);
+        }
+    }
+
+    private T? Create<T>(string name)
+        where T : BasePanel
+    {
+        var parent = canvasTrans;
+        var template = Resources.Load<GameObject>(PanelFolder + name);
+        if (template is null)
+        {
+            Debug.LogError("[UIManager]: the panel layout \"" + PanelFolder + name + "\" is missing; the panel is not shown");
+            return null;
+        }
+
+        var copy = Object.Instantiate(template, parent, false);
+        copy.name = template.name;
+        var panel = copy.GetComponent<T>();
+        if (panel is null)
+        {
+            Debug.LogError("[UIManager]: the layout \"" + PanelFolder + name + "\" carries no " + name + " component; the panel is not shown");
+            Object.Destroy(copy);
+            return null;
+        }
+
+        panelDic[name] = panel;
+        return panel;
+    }
+
+    private static Transform? MakeCanvas()
+    {
+        var template = Resources.Load<GameObject>(CanvasPath);
+        if (template is null)
+        {
+            Debug.LogError("[UIManager]: the canvas layout \"" + CanvasPath + "\" is missing; panels hang loose in the scene");
+            return null;
+        }
+
+        var copy = Object.Instantiate(template);
+        copy.name = template.name;
+        if (copy.GetComponent<Canvas>() is { } canvas)
+        {
+            canvas.sortingOrder = CanvasSortingOrder;
+        }
+
+        Object.DontDestroyOnLoad(copy);
+        return copy.transform;
+    }
+}
