@@ -17,12 +17,13 @@ public sealed class SoundTests
     public void SoundIsMono16BitPcmAt44100WithoutClicksAtItsEnds(string path)
     {
         var samples = Decode(File.ReadAllBytes(RepoContent.PathOf(path + ".wav")));
-        Assert.InRange(samples.Length, WavWriter.SampleRate / 20, WavWriter.SampleRate * 40);
+        Assert.InRange(samples.Length, WavWriter.SampleRate / 20, WavWriter.SampleRate * 200);
         Assert.InRange(samples.Max(s => Math.Abs((int)s)), 8000, short.MaxValue);
 
         if (path == "Sounds/BGM")
         {
-            Assert.InRange(samples.Length / (double)WavWriter.SampleRate, 28, 32);
+            // Two minutes or more, so a session does not hear the same half minute over and over.
+            Assert.InRange(samples.Length / (double)WavWriter.SampleRate, 110, 190);
             // The loop's last sample runs on into its first: the step between them is like any other step.
             Assert.InRange(Math.Abs(samples[^1] - samples[0]), 0, 1500);
         }
@@ -32,6 +33,18 @@ public sealed class SoundTests
             Assert.InRange(Math.Abs((int)samples[^1]), 0, 200);
         }
     }
+
+    [Fact]
+    public void MusicSitsAboutTenDecibelsUnderTheInterfaceSounds()
+    {
+        string[] effects = ["Sounds/Button", "Sounds/Win", "Sounds/Lost", "Sounds/ItemMerge", "Sounds/ItemClick"];
+        double music = RmsDb(Decode(File.ReadAllBytes(RepoContent.PathOf("Sounds/BGM.wav"))));
+        double quietestEffect = effects.Min(e => RmsDb(Decode(File.ReadAllBytes(RepoContent.PathOf(e + ".wav")))));
+        Assert.InRange(quietestEffect - music, 6, 14);
+    }
+
+    private static double RmsDb(short[] samples) =>
+        10 * Math.Log10(samples.Average(s => (double)s * s) / ((double)short.MaxValue * short.MaxValue));
 
     /// <summary>Reads a canonical WAV and insists on the one format the backends are promised.</summary>
     private static short[] Decode(byte[] bytes)

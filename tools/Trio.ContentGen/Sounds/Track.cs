@@ -56,6 +56,28 @@ public sealed class Track(double seconds, double loopSeconds = 0)
         return result;
     }
 
+    /// <summary>
+    /// The final samples set to a loudness instead of a peak: the RMS level in dBFS, with the
+    /// peak kept under <paramref name="peakLimit"/> (a quieter result rather than a clipped one).
+    /// </summary>
+    public float[] FinishAtLoudness(double rmsDb, float peakLimit)
+    {
+        var result = Finish(1f);
+        double rms = Math.Sqrt(result.Average(s => (double)s * s));
+        if (rms <= 0)
+        {
+            return result;
+        }
+
+        double gain = Math.Min(Math.Pow(10, rmsDb / 20) / rms, peakLimit);
+        for (int k = 0; k < result.Length; k++)
+        {
+            result[k] = (float)(result[k] * gain);
+        }
+
+        return result;
+    }
+
     private static void Fade(float[] samples, double fadeIn, double fadeOut)
     {
         int inLength = Math.Min(samples.Length, (int)(fadeIn * WavWriter.SampleRate));
