@@ -1,0 +1,93 @@
+using Trio.Platform.Loop;
+
+namespace Trio.Game.Tests.Architecture;
+
+/// <summary>Lower folders never reach up: each crossing goes down the order written here.</summary>
+public sealed class FolderOrderTests
+{
+    private static readonly FolderOrder Game = new(
+        "Trio.Game",
+        ["Framework"],
+        ["Core.Levels"],
+        ["Core"],
+        ["Screens", "Shell", "Bridge", ""]);
+
+    private static readonly FolderOrder Platform = new(
+        "Trio.Platform",
+        ["Mathematics"],
+        ["Loop", "Objects", "Timing", "Scenes", "Content", "Devices", "Diagnostics", "InputSystem", "Storage"],
+        ["Graphics"],
+        ["Physics"],
+        ["Rendering3D"],
+        ["Audio", "Particles", "UI"],
+        ["Headless"]);
+
+    /// <summary>Crossings against the order that are still to be mended ("From -> To" by type).</summary>
+    private static readonly HashSet<string> KnownUpward = new(StringComparer.Ordinal)
+    {
+        "AutoplayBot -> GameCanvasBehavior",
+        "AutoplayBot -> GameSceneStarter",
+        "AutoplayBot -> LaunchOptions",
+        "BoxCollider -> Bounds",
+        "CameraBehavior -> MainMenuBehavior",
+        "Collider -> Bounds",
+        "Collider -> EnabledSet`1",
+        "ContentStore -> AudioClip",
+        "ContentStore -> GraphicsAssets",
+        "ContentStore -> Model",
+        "GameController -> GameCanvasBehavior",
+        "LevelController -> GameCanvasBehavior",
+        "LevelRepresentation -> MatchableObjectBehavior",
+        "Physics -> EnabledSet`1",
+        "RenderBenchBoard -> ParticleSystem",
+        "SlotsController -> BKMusic",
+        "SlotsController -> GameCanvasBehavior",
+        "SphereCollider -> Bounds",
+        "UITouchHandler -> BKMusic",
+        "ValueConverter -> Theme",
+    };
+
+    public static TheoryData<string> Assemblies => new() { "Trio.Game", "Trio.Platform" };
+
+    [Theory]
+    [MemberData(nameof(Assemblies))]
+    public void EveryCrossingGoesDown(string assembly)
+    {
+        var (order, path) = assembly == "Trio.Game"
+            ? (Game, typeof(GameSetup).Assembly.Location)
+            : (Platform, typeof(Engine).Assembly.Location);
+        var graph = FolderGraph.Read(path);
+
+        var unplaced = new SortedSet<string>(StringComparer.Ordinal);
+        var upward = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var ((from, to), by) in graph.Edges)
+        {
+            var low = order.TierOf(from);
+            var high = order.TierOf(to);
+            if (low is null || high is null)
+            {
+                unplaced.Add(low is null ? from : to);
+                continue;
+            }
+
+            if (high > low)
+            {
+                upward.UnionWith(by.Where(pair => !KnownUpward.Contains(pair)).Select(pair => $"{pair} ({from} -> {to})"));
+            }
+        }
+
+        Assert.True(unplaced.Count == 0, "folders missing from the order: " + string.Join(", ", unplaced));
+        Assert.True(upward.Count == 0, "lower folders reach up:\n" + string.Join("\n", upward));
+    }
+
+    [Fact]
+    public void KnownCrossingsStillExist()
+    {
+        var present = new[] { typeof(GameSetup).Assembly.Location, typeof(Engine).Assembly.Location }
+            .SelectMany(path => FolderGraph.Read(path).Edges.Values)
+            .SelectMany(pairs => pairs)
+            .ToHashSet(StringComparer.Ordinal);
+        var mended = KnownUpward.Where(pair => !present.Contains(pair)).ToList();
+        Assert.True(mended.Count == 0, "mended, so no longer known: " + string.Join(", ", mended));
+    }
+}
