@@ -1,5 +1,7 @@
 using Trio.Game.Core;
 using Trio.Game.Core.Levels;
+using Trio.Game.Framework.Audio;
+using Trio.Game.Framework.Init;
 using Trio.Game.Framework.Settings;
 using Trio.Platform.Content;
 
@@ -14,5 +16,10 @@ public static class GameSetup
         LevelLoader.Register();
         PrefsSettingsLoader.Register();
         JsonRecordLoader.Register<GameSettings>();
+        AudioSettingsLoader.Register();
+        ProjectInitSettingsLoader.Register();
+        ProjectInitSettingsLoader.RegisterAssetKind<GameSettings>();
+        ProjectInitSettingsLoader.RegisterAssetKind<PrefsSettings>();
+        ProjectInitSettingsLoader.RegisterAssetKind<AudioSettings>();
     }
 }

@@ -117,6 +117,9 @@ public sealed class GameRunner
 
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.Stats ? 0 : 60);
+        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        engine.Device.RefreshRate = refresh > 0 ? refresh : 60;
+        var appliedFrameRate = 60;
         var stats = new FrameStats();
         using var renderer = new DesktopRenderer();
         var scene3D = new Scene3DPass();
@@ -149,6 +152,12 @@ public sealed class GameRunner
             input.Poll(engine.Input, engine.Device.ScreenHeight);
             Raylib.BeginDrawing();
             engine.Step(Raylib.GetFrameTime());
+            // The start-up modules choose the frame rate; --stats keeps measuring uncapped.
+            if (!options.Stats && engine.Device.TargetFrameRate != appliedFrameRate)
+            {
+                appliedFrameRate = engine.Device.TargetFrameRate;
+                Raylib.SetTargetFPS(Math.Max(0, appliedFrameRate));
+            }
             if (frame == limit - 1 && options.Screenshot is not null)
             {
                 exit = Screenshot.Save(options.Screenshot) ? exit : 1;

@@ -1,7 +1,6 @@
 using Trio.Game.Core.Board;
 using Trio.Game.Core.Levels;
 using Trio.Game.Framework.Settings;
-using Trio.Game.Framework.Tween;
 using Trio.Game.Screens;
 using Key = Trio.Game.Framework.Settings.PrefsSettings.Key;
 
@@ -115,13 +114,6 @@ public sealed class GameController : Component
     protected override void Awake()
     {
         instance = this;
-
-        // The start-up modules register these in the full game; a game scene opened on its own needs them too.
-        PrefsSettings.EnsureInitialised();
-        if (Tween.Instance is null)
-        {
-            Tween.Create();
-        }
 
         if (levelDatabase is null)
         {

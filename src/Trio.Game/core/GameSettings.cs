@@ -1,9 +1,10 @@
+using Trio.Game.Framework.Init;
 using Trio.Platform.Loop;
 
 namespace Trio.Game.Core;
 
 /// <summary>The match core's economy constants (an authored asset, "Settings/GameSettings").</summary>
-public sealed class GameSettings
+public sealed class GameSettings : IInitialized
 {
     public const string ResourcePath = "Settings/GameSettings";
 
@@ -22,20 +23,15 @@ public sealed class GameSettings
 
     public int shuffleCost;
 
-    /// <summary>The registered asset; until one is registered for this engine, the authored asset (all zeros, logged, when it is missing).</summary>
+    /// <summary>The registered asset; before the start-up modules registered one, zeros (logged once).</summary>
     public static GameSettings Instance
     {
         get
         {
             if (instance is null || loadedFor != Engine.Current)
             {
-                var asset = Resources.Load<GameSettings>(ResourcePath);
-                if (asset is null)
-                {
-                    Debug.LogError($"[GameSettings]: \"{ResourcePath}\" is missing; every price and reward is 0");
-                }
-
-                (asset ?? new GameSettings()).Init();
+                Debug.LogError("[GameSettings]: used before the start-up modules set up \"" + ResourcePath + "\" (list it in the settings-assets module); every price and reward is 0");
+                new GameSettings().Init();
             }
 
             return instance!;

@@ -18,6 +18,9 @@ public sealed class DeviceState
 
     public int SleepTimeout { get; set; } = -2;
 
+    /// <summary>The screen's refresh rate in Hz (the backend sets it from the monitor).</summary>
+    public int RefreshRate { get; set; } = 60;
+
     public SystemLanguage Language { get; set; } = SystemLanguage.English;
 
     public IClock Clock { get; set; } = new SystemClock();

@@ -14,6 +14,8 @@ public static class Screen
 
     public static Rect safeArea => State.SafeArea;
 
+    public static int refreshRate => State.RefreshRate;
+
     public static int sleepTimeout
     {
         get => State.SleepTimeout;

@@ -166,12 +166,19 @@ public sealed class ReceiverTests
             .With("Scenes/Other.json", """{"name": "Other", "roots": [{"name": "Nothing"}]}""")
             .With("Scenes/build.json", """{"scenes": ["Boot", "Other"]}""");
 
-        // The first scene also sets up the audio player, whose sources name these sounds.
-        Directory.CreateDirectory(Path.Combine(content.Root, "Sounds"));
-        foreach (var sound in Directory.GetFiles(Path.Combine(repo, "Sounds")))
+        // The first scene also holds the start-up object and the audio player, which read these.
+        foreach (var folder in new[] { "Sounds", "Init", "Settings", "Sprites" })
         {
-            File.Copy(sound, Path.Combine(content.Root, "Sounds", Path.GetFileName(sound)));
+            Directory.CreateDirectory(Path.Combine(content.Root, folder));
+            foreach (var file in Directory.GetFiles(Path.Combine(repo, folder)))
+            {
+                File.Copy(file, Path.Combine(content.Root, folder, Path.GetFileName(file)));
+            }
         }
+
+        Directory.CreateDirectory(Path.Combine(content.Root, "UI"));
+        File.Copy(Path.Combine(repo, "UI/FloatingMessage.json"), Path.Combine(content.Root, "UI/FloatingMessage.json"));
+        File.Copy(Path.Combine(repo, "UI/theme.json"), Path.Combine(content.Root, "UI/theme.json"));
 
         using var rig = new BridgeRig(withReceiver: false, contentRoot: content.Root);
         Assert.True(rig.Engine.Host.Boot(scene));

@@ -160,7 +160,8 @@ public sealed class GameSceneTests
     [InlineData((HelpButtonType)7, 0)]
     public void HelpItemPricesComeFromTheSettingsAsset(HelpButtonType type, int cost)
     {
-        using var engine = new Platform.TestEngine();
+        // The scene's start-up object hands the authored asset over.
+        using var game = new GameSceneFixture(new LaunchOptions());
         Assert.Equal(cost, GameSettings.GetHelpButtonCost(type));
     }
 

@@ -20,7 +20,7 @@ public sealed class PrefsSettingsTests : IDisposable
     private TestEngine Start()
     {
         var t = new TestEngine(dir, keepData: true);
-        PrefsSettings.EnsureInitialised();
+        Trio.Platform.Content.Resources.Load<PrefsSettings>(PrefsSettings.ResourcePath)!.Init();
         return t;
     }
 

@@ -57,7 +57,13 @@ public sealed class PrefsSettings
     {
         get
         {
-            EnsureInitialised();
+            if (prefsSettings is null || loadedFor != Engine.Current)
+            {
+                // The start-up module registers the authored asset; without it the game still runs, on zeros.
+                Debug.LogError("[PrefsSettings]: used before the start-up modules registered the settings asset (add its module to the start-up settings); every setting starts at zero");
+                PrefsSettingsLoader.Parse(ResourcePath, "{\"settings\": []}").Init();
+            }
+
             return prefsSettings!.settings;
         }
     }
@@ -65,33 +71,12 @@ public sealed class PrefsSettings
     /// <summary>The preference store key of a settings key: "settings_" + its name.</summary>
     public static string StoreKey(Key key) => StoreKeys[(int)key];
 
-    /// <summary>Registers this asset as the store and reads the stored values.</summary>
+    /// <summary>Registers this asset as the store and reads the stored values (the start-up module calls it).</summary>
     public void Init()
     {
         prefsSettings = this;
         loadedFor = Engine.Current;
         Load();
-    }
-
-    /// <summary>
-    /// Registers the authored asset unless one is registered for the running engine already (the
-    /// start-up modules do it in the full game; a scene started on its own does it here).
-    /// </summary>
-    public static void EnsureInitialised()
-    {
-        if (prefsSettings is not null && loadedFor == Engine.Current)
-        {
-            return;
-        }
-
-        var asset = Resources.Load<PrefsSettings>(ResourcePath);
-        if (asset is null)
-        {
-            Debug.LogError($"[PrefsSettings]: \"{ResourcePath}\" is missing; every setting starts at zero");
-            asset = PrefsSettingsLoader.Parse(ResourcePath, "{\"settings\": []}");
-        }
-
-        asset.Init();
     }
 
     /// <summary>Every key's value from the preference store, or its default when it was never stored. Writes nothing.</summary>
