@@ -254,7 +254,7 @@ public sealed class GameCanvasBehavior : Component
         }
 
         group.alpha = from;
-        Tween.DoFloat(from, to, FadeTime, a => group.alpha = a).OnComplete(done);
+        group.DOFade(to, FadeTime).OnComplete(done);
     }
 
     private static void Slide(RectTransform? rect, Vector2 from, Vector2 to)

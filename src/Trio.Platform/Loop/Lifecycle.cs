@@ -1,3 +1,4 @@
+using System.Buffers;
 using Trio.Platform.Diagnostics;
 using Trio.Platform.Objects;
 
@@ -50,29 +51,50 @@ internal static class Lifecycle
         if (go.activeInHierarchyFlag != active)
         {
             go.activeInHierarchyFlag = active;
-            if (active)
+
+            // A copy, as an Awake may add components; rented, so switching objects on and off allocates nothing.
+            var count = go.components.Count;
+            var components = ArrayPool<Component>.Shared.Rent(count);
+            go.components.CopyTo(components);
+            try
             {
-                // Copy: an Awake may add components.
-                foreach (var c in go.components.ToArray())
+                for (var i = 0; i < count; i++)
                 {
-                    Wake(c);
+                    if (active)
+                    {
+                        Wake(components[i]);
+                    }
+                    else
+                    {
+                        Disable(components[i]);
+                    }
                 }
             }
-            else
+            finally
             {
-                foreach (var c in go.components.ToArray())
-                {
-                    Disable(c);
-                }
+                ArrayPool<Component>.Shared.Return(components, clearArray: true);
+            }
 
+            if (!active)
+            {
                 Engine.Current?.Coroutines.StopAll(go);
             }
         }
 
-        foreach (var child in go.transform.children.ToArray())
+        var childCount = go.transform.children.Count;
+        var children = ArrayPool<Transform>.Shared.Rent(childCount);
+        go.transform.children.CopyTo(children);
+        try
         {
-            var childGo = child.gameObject;
-            SetHierarchyActive(childGo, active && childGo.activeSelf);
+            for (var i = 0; i < childCount; i++)
+            {
+                var childGo = children[i].gameObject;
+                SetHierarchyActive(childGo, active && childGo.activeSelf);
+            }
+        }
+        finally
+        {
+            ArrayPool<Transform>.Shared.Return(children, clearArray: true);
         }
     }
 

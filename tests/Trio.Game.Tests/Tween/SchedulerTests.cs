@@ -144,6 +144,7 @@ public class SchedulerTests
         tweens[3].Kill();
         f.Step();
         Assert.Equal(3, TweenScheduler.CountOf(TweenType.PerFrame));
+        Assert.Equal(-1, tweens[1].activeId);
 
         var added = TweenScheduler.DelayedCall(10f, null)!;
         var expected = new[] { tweens[0], tweens[2], tweens[4], added };
@@ -154,7 +155,52 @@ public class SchedulerTests
         }
 
         Assert.Null(TweenScheduler.UpdateTweens[4]);
-        Assert.Equal(-1, tweens[1].activeId);
+    }
+
+    public enum Ending
+    {
+        Completed,
+        Killed,
+        TargetDestroyed,
+    }
+
+    [Theory]
+    [InlineData(Ending.Completed)]
+    [InlineData(Ending.Killed)]
+    [InlineData(Ending.TargetDestroyed)]
+    public void A_kept_handle_of_an_ended_tween_never_reaches_the_tween_reusing_its_object(Ending ending)
+    {
+        using var f = new TweenFixture();
+        var a = f.NewObject("A");
+        var b = f.NewObject("B");
+        var firstObject = a.DOMove(Vector3.One, 0.1f);
+        TweenHandle first = firstObject;
+        Assert.True(first.isActive);
+        switch (ending)
+        {
+            case Ending.Killed:
+                first.Kill();
+                break;
+            case Ending.TargetDestroyed:
+                EngineObject.Destroy(a.gameObject);
+                break;
+        }
+
+        f.Step(10);
+        Assert.False(first.isActive);
+        Assert.Null(first.Case);
+
+        // The ended tween's object went back to its pool and now moves another target.
+        var second = b.DOMove(new Vector3(6f, 0f, 0f), 1f);
+        Assert.Same(firstObject, second);
+        first.Pause();
+        first.Complete();
+        first.Kill();
+        f.Step(30);
+
+        Assert.Equal(3f, b.position.X, 3);
+        Assert.True(((TweenHandle)second).isActive);
+        Assert.False(first.isActive);
     }
 
     [Fact]

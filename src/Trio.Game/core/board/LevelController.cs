@@ -26,7 +26,7 @@ public sealed partial class LevelController : Component
     private static LevelController? instance;
     private static Coroutine? spawnRoutine;
     private static Action<float>? scaleBoard;
-    private static TweenCase? disposal;
+    private static TweenHandle disposal;
 
     public static Level? Level { get; private set; }
 
@@ -260,7 +260,7 @@ public sealed partial class LevelController : Component
     {
         StopSpawn();
         scaleBoard ??= ScaleBoard;
-        disposal?.Kill();
+        disposal.Kill();
         disposal = Tween.DoFloat(1f, 0f, 0.4f, scaleBoard).SetEasing(Ease.Type.BackIn).OnComplete(ReturnEverything);
         SlotsController.Dispose();
     }
@@ -406,13 +406,13 @@ public sealed partial class LevelController : Component
     /// <summary>Ends a disposal still shrinking the board at once, so it cannot take back the items of a level loaded meanwhile.</summary>
     private static void FinishDisposal()
     {
-        if (disposal is { isActive: true })
+        if (disposal.isActive)
         {
             disposal.Kill();
             ReturnEverything();
         }
 
-        disposal = null;
+        disposal = default;
         SlotsController.FinishDisposal();
     }
 

@@ -26,10 +26,10 @@ public sealed class MatchableObjectBehavior : Component
     /// <summary>One deferred move, run when the flight into the bar ends.</summary>
     public Action? nextTransition;
 
-    private TweenCase? moveTween;
-    private TweenCase? scaleTween;
-    private TweenCase? rotateTween;
-    private TweenCase? overlayTween;
+    private TweenHandle moveTween;
+    private TweenHandle scaleTween;
+    private TweenHandle rotateTween;
+    private TweenHandle overlayTween;
 
     private Action<float>? applyOverlay;
     private TweenCallback? arrived;
@@ -71,8 +71,8 @@ public sealed class MatchableObjectBehavior : Component
         var target = active ? 0f : CoveredOverlay;
 
         // A new look replaces one still animating: the newer tween would win every frame anyway.
-        overlayTween?.Kill();
-        overlayTween = null;
+        overlayTween.Kill();
+        overlayTween = default;
         var current = Overlay;
         if (withAnimation && current != target)
         {
@@ -99,33 +99,36 @@ public sealed class MatchableObjectBehavior : Component
     /// <summary>Moves the item; a move still running is replaced (the newer one would win every frame).</summary>
     public TweenCase MoveTo(Vector3 target, float time, Ease.Type easing)
     {
-        moveTween?.Kill();
-        moveTween = transform.DOMove(target, time).SetEasing(easing);
-        return moveTween;
+        moveTween.Kill();
+        var tween = transform.DOMove(target, time).SetEasing(easing);
+        moveTween = tween;
+        return tween;
     }
 
     public TweenCase ScaleTo(float target, float time, Ease.Type easing)
     {
-        scaleTween?.Kill();
-        scaleTween = transform.DOScale(target, time).SetEasing(easing);
-        return scaleTween;
+        scaleTween.Kill();
+        var tween = transform.DOScale(target, time).SetEasing(easing);
+        scaleTween = tween;
+        return tween;
     }
 
     public TweenCase RotateTo(Vector3 eulerAngles, float time, Ease.Type easing)
     {
-        rotateTween?.Kill();
-        rotateTween = transform.DORotate(eulerAngles, time).SetEasing(easing);
-        return rotateTween;
+        rotateTween.Kill();
+        var tween = transform.DORotate(eulerAngles, time).SetEasing(easing);
+        rotateTween = tween;
+        return tween;
     }
 
     /// <summary>Stops every animation of the item and forgets its flight (before it is dealt again or sent back).</summary>
     public void StopAnimations()
     {
-        moveTween?.Kill();
-        scaleTween?.Kill();
-        rotateTween?.Kill();
-        overlayTween?.Kill();
-        moveTween = scaleTween = rotateTween = overlayTween = null;
+        moveTween.Kill();
+        scaleTween.Kill();
+        rotateTween.Kill();
+        overlayTween.Kill();
+        moveTween = scaleTween = rotateTween = overlayTween = default;
         IsTransitioning = false;
         IsVanishing = false;
         nextTransition = null;

@@ -32,7 +32,7 @@ public sealed class SlotsController : Component
     private static readonly TweenCallback ClearBar = () => objectsInSlots.Clear();
     private static SlotsController? instance;
     private static MatchableObjectBehavior? lastPickedObject;
-    private static TweenCase? disposal;
+    private static TweenHandle disposal;
 
     /// <summary>The slot pictures, left to right; each one's place on screen is where an item in it rests.</summary>
     public List<Image> slots = new(7);
@@ -233,7 +233,7 @@ public sealed class SlotsController : Component
     public static void Dispose()
     {
         lastPickedObject = null;
-        disposal?.Kill();
+        disposal.Kill();
         disposal = Tween.DoFloat(1f, 0f, 0.4f, ScaleBar).SetEasing(Ease.Type.BackIn).OnComplete(ClearBar);
     }
 
@@ -267,13 +267,13 @@ public sealed class SlotsController : Component
     /// <summary>Ends a disposal still shrinking the bar at once (a level is being loaded).</summary>
     internal static void FinishDisposal()
     {
-        if (disposal is { isActive: true })
+        if (disposal.isActive)
         {
             disposal.Kill();
             objectsInSlots.Clear();
         }
 
-        disposal = null;
+        disposal = default;
     }
 
     /// <summary>The arrival step, when an item's flight ends: its deferred move, a trio, or a lost level.</summary>

@@ -7,6 +7,8 @@ namespace Trio.Game.Framework.Pool;
 [Serializable]
 public class Pool
 {
+    private static readonly PooledObjectSettings FlagRequest = new();
+
     public string name = "";
     public PoolType type;
     public GameObject? singlePoolPrefab;
@@ -213,7 +215,8 @@ public class Pool
     /// <summary>The settings of a request given by its flags: "in use" means active itself, or active in the hierarchy.</summary>
     protected static PooledObjectSettings RequestSettings(bool checkTypeActiveSelf, bool activateObject, bool setPosition, Vector3 position)
     {
-        var settings = new PooledObjectSettings(activateObject, !checkTypeActiveSelf);
+        // One instance for every request made by flags: a request only reads it while it runs (main thread only).
+        var settings = FlagRequest.Reset(activateObject, !checkTypeActiveSelf);
         if (setPosition)
         {
             settings.SetPosition(position);
@@ -396,6 +399,8 @@ public class Pool
 
     private static void SetupPooledObject(GameObject copy, PooledObjectSettings settings)
     {
+        // Read first: a component woken below may make a request of its own, which reuses the shared settings.
+        var activate = settings.activate;
         var t = copy.transform;
         if (settings.applyParrent)
         {
@@ -432,7 +437,7 @@ public class Pool
             t.localScale = settings.localScale;
         }
 
-        copy.SetActive(settings.activate);
+        copy.SetActive(activate);
     }
 
     private Transform? ContainerForCopies() => objectsContainer ?? PoolManager.ObjectsContainerTransform;

@@ -26,6 +26,17 @@ public sealed class PooledObjectSettings
         this.useActiveOnHierarchy = useActiveOnHierarchy;
     }
 
+    /// <summary>Back to the state of a new request with the given flags, so one instance can serve request after request.</summary>
+    internal PooledObjectSettings Reset(bool activateObject, bool activeOnHierarchy)
+    {
+        activate = activateObject;
+        useActiveOnHierarchy = activeOnHierarchy;
+        applyPosition = applyLocalPosition = applyEulerRotation = applyLocalEulerRotatition = false;
+        applyLocalRotatition = applyLocalScale = applyParrent = false;
+        parrent = null;
+        return this;
+    }
+
     public PooledObjectSettings SetActivate(bool value)
     {
         activate = value;

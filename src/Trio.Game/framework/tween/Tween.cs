@@ -117,27 +117,27 @@ public sealed class Tween : Component
             return null;
         }
 
-        return new TweenCaseDefault().SetTime(delay).SetUnscaledMode(unscaledTime).SetType(tweenType).OnComplete(callback).StartTween();
+        return TweenPoolOf<TweenCaseDefault>.Take().SetTime(delay).SetUnscaledMode(unscaledTime).SetType(tweenType).OnComplete(callback).StartTween();
     }
 
     public static TweenCase DoFloat(float startValue, float resultValue, float time, Action<float> callback, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        new TweenCaseFloat(startValue, resultValue, callback).SetTime(time).SetUnscaledMode(unscaledTime).SetType(tweenType).StartTween();
+        TweenPoolOf<TweenCaseFloat>.Take().Begin(callback, startValue, resultValue).SetTime(time).SetUnscaledMode(unscaledTime).SetType(tweenType).StartTween();
 
     public static TweenCase DoColor(Color startValue, Color resultValue, float time, Action<Color> callback, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        new TweenCaseColor(startValue, resultValue, callback).SetTime(time).SetUnscaledMode(unscaledTime).SetType(tweenType).StartTween();
+        TweenPoolOf<TweenCaseColor>.Take().Begin(callback, startValue, resultValue).SetTime(time).SetUnscaledMode(unscaledTime).SetType(tweenType).StartTween();
 
     /// <summary>Calls <paramref name="callback"/> with the tween on every step until it completes or kills it.</summary>
     public static TweenCase DoWaitForCondition(Action<TweenCaseCondition> callback, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        new TweenCaseCondition(callback).SetTime(float.MaxValue).SetUnscaledMode(unscaledTime).SetType(tweenType).StartTween();
+        TweenPoolOf<TweenCaseCondition>.Take().Setup(callback).SetTime(float.MaxValue).SetUnscaledMode(unscaledTime).SetType(tweenType).StartTween();
 
     /// <summary>Calls <paramref name="callback"/> once the chosen pass has run <paramref name="framesOffset"/> more times.</summary>
     public static TweenCase? NextFrame(TweenCallback? callback, int framesOffset = 1, bool unscaledTime = false, TweenType updateMethod = TweenType.PerFrame)
     {
         TweenCaseNextFrame? tween = updateMethod switch
         {
-            TweenType.PerFrame => new TweenCaseUpdateNextFrame(callback, framesOffset),
-            TweenType.FixedStep => new TweenCaseFixedUpdateNextFrame(callback, framesOffset),
-            TweenType.LateFrame => new TweenCaseLateUpdateNextFrame(callback, framesOffset),
+            TweenType.PerFrame => TweenPoolOf<TweenCaseUpdateNextFrame>.Take().Setup(callback, framesOffset),
+            TweenType.FixedStep => TweenPoolOf<TweenCaseFixedUpdateNextFrame>.Take().Setup(callback, framesOffset),
+            TweenType.LateFrame => TweenPoolOf<TweenCaseLateUpdateNextFrame>.Take().Setup(callback, framesOffset),
             _ => null,
         };
         return tween?.SetUnscaledMode(unscaledTime).StartTween();

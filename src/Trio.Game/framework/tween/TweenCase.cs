@@ -2,16 +2,29 @@ namespace Trio.Game.Framework.Tween;
 
 /// <summary>
 /// One running animation: a target, a start value captured when it is created, an end value,
-/// a duration, an easing and completion callbacks. The scheduler owns it while it is registered;
-/// it is not reused after it ends.
+/// a duration, an easing and completion callbacks. The scheduler owns it while it is registered.
+/// Tweens made by the factory operations come from a pool of their kind and go back to it once
+/// they have ended, so starting one allocates nothing; whoever keeps one beyond the statement that
+/// started it keeps a <see cref="TweenHandle"/>, which stops reaching it once it is reused.
 /// </summary>
 public abstract class TweenCase
 {
+    private static readonly EaseFunction LinearEase = Ease.GetFunction(Ease.Type.Linear);
+
+    // The pool this tween goes back to when it ends; null for tweens made by hand, which are never reused.
+    internal ITweenPool? pool;
+
+    // Kept by a sequence or a collection that steps or watches it after the scheduler lets go.
+    internal bool isHeld;
+
     /// <summary>The tween's slot in its list while registered; -1 after removal.</summary>
     public int activeId { get; internal set; }
 
     /// <summary>The duration in seconds.</summary>
     public float delay;
+
+    /// <summary>How many times this object has been reused; a <see cref="TweenHandle"/> remembers the one it was made in.</summary>
+    public int generation { get; private set; }
 
     public bool isActive { get; internal set; }
 
@@ -28,7 +41,7 @@ public abstract class TweenCase
     /// <summary>Normalised progress, kept in [0, 1].</summary>
     public float state;
 
-    public EaseFunction easeFunction = Ease.GetFunction(Ease.Type.Linear);
+    public EaseFunction easeFunction = LinearEase;
 
     /// <summary>The object owning the target; most kinds stop when it is destroyed.</summary>
     public Object? parentObject;
@@ -129,4 +142,39 @@ public abstract class TweenCase
     }
 
     public float Interpolate(float p) => easeFunction(p);
+
+    /// <summary>The eased progress; a linear tween skips the call through its easing.</summary>
+    protected float EasedState => ReferenceEquals(easeFunction, LinearEase) ? state : easeFunction(state);
+
+    /// <summary>Keeps the tween out of its pool: its new owner goes on using it after the scheduler removed it.</summary>
+    internal void Hold() => isHeld = true;
+
+    /// <summary>Called when the scheduler has removed the tween: a pooled one is cleared and handed back for reuse.</summary>
+    internal void Release()
+    {
+        if (pool is null || isHeld)
+        {
+            return;
+        }
+
+        generation++;
+        delay = 0f;
+        isActive = false;
+        isPaused = false;
+        isUnscaled = false;
+        isCompleted = false;
+        tweenType = TweenType.PerFrame;
+        isKilling = false;
+        state = 0f;
+        easeFunction = LinearEase;
+        parentObject = null;
+        onCompleteCallback = null;
+        ClearTargets();
+        pool.Return(this);
+    }
+
+    /// <summary>Drops what the kind refers to, so a tween waiting in its pool keeps no object alive.</summary>
+    protected virtual void ClearTargets()
+    {
+    }
 }

@@ -25,6 +25,8 @@ public sealed class TweenCaseCollection
     public void AddTween(TweenCase tween)
     {
         ArgumentNullException.ThrowIfNull(tween);
+        // The collection asks its members about completion after they ended: they must not be reused meanwhile.
+        tween.Hold();
         tweenCases.Add(tween);
         tween.OnComplete(countCompletion);
         tweensCount++;

@@ -11,50 +11,50 @@ namespace Trio.Game.Framework.Tween;
 public static class TweenExtensions
 {
     public static TweenCase DORotate(this Transform tweenObject, Vector3 resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseTransfomRotateAngle(tweenObject, resultValue), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseTransfomRotateAngle>().Begin(tweenObject, resultValue), time, unscaledTime, tweenType);
 
     public static TweenCase DORotate(this Transform tweenObject, Quaternion resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseTransfomRotateQuaternion(tweenObject, resultValue), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseTransfomRotateQuaternion>().Begin(tweenObject, resultValue), time, unscaledTime, tweenType);
 
     public static TweenCase DOLocalRotate(this Transform tweenObject, Quaternion resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseTransfomLocalRotate(tweenObject, resultValue), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseTransfomLocalRotate>().Begin(tweenObject, resultValue), time, unscaledTime, tweenType);
 
     public static TweenCase DOLocalRotate(this Transform tweenObject, Vector3 resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseTransfomLocalRotateAngle(tweenObject, resultValue), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseTransfomLocalRotateAngle>().Begin(tweenObject, resultValue), time, unscaledTime, tweenType);
 
     public static TweenCase DORotateConstant(this Transform tweenObject, Vector3 rotationPerSecond, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseTransfomRotateConstant(tweenObject, rotationPerSecond), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseTransfomRotateConstant>().Aim(tweenObject, rotationPerSecond), time, unscaledTime, tweenType);
 
     public static TweenCase DOMove(this Transform tweenObject, Vector3 resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseTransfomPosition(tweenObject, resultValue), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseTransfomPosition>().Begin(tweenObject, resultValue), time, unscaledTime, tweenType);
 
     public static TweenCase DOBezierMove(this Transform tweenObject, Vector3 resultValue, float upOffset, float rightOffset, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseBezierTransfomPosition(tweenObject, resultValue, upOffset, rightOffset), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseBezierTransfomPosition>().Setup(tweenObject, resultValue, upOffset, rightOffset), time, unscaledTime, tweenType);
 
     public static TweenCase DoPath(this Transform tweenObject, Vector3[] path, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseTransfomDoPath(tweenObject, path), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseTransfomDoPath>().Setup(tweenObject, path), time, unscaledTime, tweenType);
 
     /// <summary>Chases <paramref name="target"/> until within <paramref name="minimumDistance"/>; it has no duration of its own.</summary>
     public static TweenCase DoFollow(this Transform tweenObject, Transform target, float speed, float minimumDistance, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseTransfomFollow(tweenObject, target, speed, minimumDistance), float.MaxValue, unscaledTime, tweenType);
+        Start(Take<TweenCaseTransfomFollow>().Setup(tweenObject, target, speed, minimumDistance), float.MaxValue, unscaledTime, tweenType);
 
     public static TweenCase DOBezierFollow(this Transform tweenObject, Transform target, float upOffset, float rightOffset, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseBezierTransfomFollow(tweenObject, target, upOffset, rightOffset), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseBezierTransfomFollow>().Setup(tweenObject, target, upOffset, rightOffset), time, unscaledTime, tweenType);
 
     public static TweenCase DOMoveX(this Transform tweenObject, float resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseTransfomPositionX(tweenObject, resultValue), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseTransfomPositionX>().Begin(tweenObject, resultValue), time, unscaledTime, tweenType);
 
     public static TweenCase DOMoveY(this Transform tweenObject, float resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseTransfomPositionY(tweenObject, resultValue), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseTransfomPositionY>().Begin(tweenObject, resultValue), time, unscaledTime, tweenType);
 
     public static TweenCase DOMoveZ(this Transform tweenObject, float resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseTransfomPositionZ(tweenObject, resultValue), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseTransfomPositionZ>().Begin(tweenObject, resultValue), time, unscaledTime, tweenType);
 
     public static TweenCase DOMoveXZ(this Transform tweenObject, float resultX, float resultZ, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseTransfomPositionXZ(tweenObject, resultX, resultZ), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseTransfomPositionXZ>().Begin(tweenObject, new Vector2(resultX, resultZ)), time, unscaledTime, tweenType);
 
     public static TweenCase DOScale(this Transform tweenObject, Vector3 resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseTransfomScale(tweenObject, resultValue), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseTransfomScale>().Begin(tweenObject, resultValue), time, unscaledTime, tweenType);
 
     public static TweenCase DOScale(this Transform tweenObject, float resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
         DOScale(tweenObject, new Vector3(resultValue), time, unscaledTime, tweenType);
@@ -62,7 +62,7 @@ public static class TweenExtensions
     /// <summary>Scales out to <paramref name="firstScale"/>, then settles at <paramref name="secondScale"/>; lasts both times together.</summary>
     public static TweenCase DOPushScale(this Transform tweenObject, Vector3 firstScale, Vector3 secondScale, float firstScaleTime, float secondScaleTime, Ease.Type firstScaleEasing = Ease.Type.Linear, Ease.Type secondScaleEasing = Ease.Type.Linear, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame)
     {
-        var tween = new TweenCaseTransfomPushScale(tweenObject, firstScale, secondScale, firstScaleTime, secondScaleTime, firstScaleEasing, secondScaleEasing);
+        var tween = Take<TweenCaseTransfomPushScale>().Setup(tweenObject, firstScale, secondScale, firstScaleTime, secondScaleTime, firstScaleEasing, secondScaleEasing);
         return Start(tween, tween.delay, unscaledTime, tweenType);
     }
 
@@ -70,113 +70,116 @@ public static class TweenExtensions
         DOPushScale(tweenObject, new Vector3(firstScale), new Vector3(secondScale), firstScaleTime, secondScaleTime, firstScaleEasing, secondScaleEasing, unscaledTime, tweenType);
 
     public static TweenCase DOScaleX(this Transform tweenObject, float resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseTransfomScaleX(tweenObject, resultValue), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseTransfomScaleX>().Begin(tweenObject, resultValue), time, unscaledTime, tweenType);
 
     public static TweenCase DOScaleY(this Transform tweenObject, float resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseTransfomScaleY(tweenObject, resultValue), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseTransfomScaleY>().Begin(tweenObject, resultValue), time, unscaledTime, tweenType);
 
     public static TweenCase DOScaleZ(this Transform tweenObject, float resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseTransfomScaleZ(tweenObject, resultValue), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseTransfomScaleZ>().Begin(tweenObject, resultValue), time, unscaledTime, tweenType);
 
     /// <summary>Breathes between two uniform scales until killed; <paramref name="time"/> is the half period. Always on the per-frame list.</summary>
     public static TweenCase DOPingPongScale(this Transform tweenObject, float minValue, float maxValue, float time, Ease.Type positiveScaleEasing = Ease.Type.Linear, Ease.Type negativeScaleEasing = Ease.Type.Linear, bool unscaledTime = false) =>
-        new TweenCaseTransfomPingPongScale(tweenObject, minValue, maxValue, time, positiveScaleEasing, negativeScaleEasing).SetUnscaledMode(unscaledTime).StartTween();
+        Take<TweenCaseTransfomPingPongScale>().Setup(tweenObject, minValue, maxValue, time, positiveScaleEasing, negativeScaleEasing).SetUnscaledMode(unscaledTime).StartTween();
 
     public static TweenCase DOLocalMove(this Transform tweenObject, Vector3 resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseTransfomLocalMove(tweenObject, resultValue), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseTransfomLocalMove>().Begin(tweenObject, resultValue), time, unscaledTime, tweenType);
 
     public static TweenCase DOLocalMoveX(this Transform tweenObject, float resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseTransfomLocalPositionX(tweenObject, resultValue), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseTransfomLocalPositionX>().Begin(tweenObject, resultValue), time, unscaledTime, tweenType);
 
     public static TweenCase DOLocalMoveY(this Transform tweenObject, float resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseTransfomLocalPositionY(tweenObject, resultValue), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseTransfomLocalPositionY>().Begin(tweenObject, resultValue), time, unscaledTime, tweenType);
 
     public static TweenCase DOLocalMoveZ(this Transform tweenObject, float resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseTransfomLocalPositionZ(tweenObject, resultValue), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseTransfomLocalPositionZ>().Begin(tweenObject, resultValue), time, unscaledTime, tweenType);
 
     public static TweenCase DOLookAt(this Transform tweenObject, Vector3 worldPoint, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseTransfomLookAt(tweenObject, worldPoint), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseTransfomLookAt>().Setup(tweenObject, worldPoint), time, unscaledTime, tweenType);
 
     public static TweenCase DOLookAt2D(this Transform tweenObject, Vector3 worldPoint, TweenCaseTransfomLookAt2D.LookAtType type, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseTransfomLookAt2D(tweenObject, worldPoint, type), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseTransfomLookAt2D>().Setup(tweenObject, worldPoint, type), time, unscaledTime, tweenType);
 
     public static TweenCase DOShake(this Transform tweenObject, float magnitude, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseTransfomShake(tweenObject, magnitude), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseTransfomShake>().Setup(tweenObject, magnitude), time, unscaledTime, tweenType);
 
     /// <summary>Moves to the x and y of <paramref name="resultValue"/>.</summary>
     public static TweenCase DOAnchoredPosition(this RectTransform tweenObject, Vector3 resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseRectTransformAnchoredPosition(tweenObject, new Vector2(resultValue.X, resultValue.Y)), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseRectTransformAnchoredPosition>().Begin(tweenObject, new Vector2(resultValue.X, resultValue.Y)), time, unscaledTime, tweenType);
 
     public static TweenCase DOAnchoredPositionX(this RectTransform tweenObject, float resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseRectTransformAnchoredPositionX(tweenObject, resultValue), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseRectTransformAnchoredPositionX>().Begin(tweenObject, resultValue), time, unscaledTime, tweenType);
 
     public static TweenCase DOAnchoredPositionY(this RectTransform tweenObject, float resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseRectTransformAnchoredPositionY(tweenObject, resultValue), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseRectTransformAnchoredPositionY>().Begin(tweenObject, resultValue), time, unscaledTime, tweenType);
 
     public static TweenCase DOAnchoredPositionShake(this RectTransform tweenObject, float magnitude, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseRectTransformShake(tweenObject, magnitude), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseRectTransformShake>().Setup(tweenObject, magnitude), time, unscaledTime, tweenType);
 
     /// <summary>Grows the size to the current size times <paramref name="factor"/>.</summary>
     public static TweenCase DOSizeScale(this RectTransform tweenObject, float factor, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseRectTransformSizeScale(tweenObject, tweenObject.sizeDelta * factor), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseRectTransformSizeScale>().Begin(tweenObject, tweenObject.sizeDelta * factor), time, unscaledTime, tweenType);
 
     /// <summary>Resizes to the x and y of <paramref name="resultValue"/>.</summary>
     public static TweenCase DOSize(this RectTransform tweenObject, Vector3 resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseRectTransformSizeScale(tweenObject, new Vector2(resultValue.X, resultValue.Y)), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseRectTransformSizeScale>().Begin(tweenObject, new Vector2(resultValue.X, resultValue.Y)), time, unscaledTime, tweenType);
 
     public static TweenCase DOPreferredHeight(this LayoutElement tweenObject, float resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseLayoutElementPrefferedHeight(tweenObject, resultValue), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseLayoutElementPrefferedHeight>().Begin(tweenObject, resultValue), time, unscaledTime, tweenType);
 
     public static TweenCase DOColor(this Image tweenObject, Color resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseImageColor(tweenObject, resultValue), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseImageColor>().Begin(tweenObject, resultValue), time, unscaledTime, tweenType);
 
     public static TweenCase DOFade(this Image tweenObject, float resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseImageFade(tweenObject, resultValue), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseImageFade>().Begin(tweenObject, resultValue), time, unscaledTime, tweenType);
 
     public static TweenCase DOFillAmount(this Image tweenObject, float resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseImageFill(tweenObject, resultValue), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseImageFill>().Begin(tweenObject, resultValue), time, unscaledTime, tweenType);
 
     public static TweenCase DOFontSize(this Text tweenObject, int resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseTextFontSize(tweenObject, resultValue), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseTextFontSize>().Begin(tweenObject, resultValue), time, unscaledTime, tweenType);
 
     public static TweenCase DOFade(this Text tweenObject, float resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseTextFade(tweenObject, resultValue), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseTextFade>().Begin(tweenObject, resultValue), time, unscaledTime, tweenType);
 
     public static TweenCase DOColor(this Text tweenObject, Color resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseTextColor(tweenObject, resultValue), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseTextColor>().Begin(tweenObject, resultValue), time, unscaledTime, tweenType);
 
     public static TweenCase DOFade(this CanvasGroup tweenObject, float resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseCanvasGroupFade(tweenObject, resultValue), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseCanvasGroupFade>().Begin(tweenObject, resultValue), time, unscaledTime, tweenType);
 
     public static TweenCase DOValue(this Slider tweenObject, float resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseSliderValue(tweenObject, resultValue), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseSliderValue>().Begin(tweenObject, resultValue), time, unscaledTime, tweenType);
 
     public static TweenCase DOVolume(this AudioSource tweenObject, float resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseAudioSourceVolume(tweenObject, resultValue), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseAudioSourceVolume>().Begin(tweenObject, resultValue), time, unscaledTime, tweenType);
 
     /// <summary>Tweens the colour property <paramref name="colorID"/> (from <c>Shader.PropertyToID</c>).</summary>
     public static TweenCase DOColor(this Material tweenObject, int colorID, Color resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseMaterialColor(tweenObject, colorID, resultValue), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseMaterialColor>().For(colorID).Begin(tweenObject, resultValue), time, unscaledTime, tweenType);
 
     /// <summary>Tweens the float property <paramref name="floatId"/> (from <c>Shader.PropertyToID</c>).</summary>
     public static TweenCase DoFloat(this Material tweenObject, int floatId, float resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseMaterialFloat(tweenObject, floatId, resultValue), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseMaterialFloat>().For(floatId).Begin(tweenObject, resultValue), time, unscaledTime, tweenType);
 
     /// <summary>Tweens a colour through <paramref name="block"/>, starting from the value the block holds now.</summary>
     public static TweenCase DOPropertyBlockColor(this MeshRenderer tweenObject, int colorID, MaterialPropertyBlock block, Color resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCasePropertyBlockColor(tweenObject, colorID, block, resultValue), time, unscaledTime, tweenType);
+        Start(Take<TweenCasePropertyBlockColor>().For(colorID, block).Begin(tweenObject, resultValue), time, unscaledTime, tweenType);
 
     /// <summary>Tweens a float through <paramref name="block"/>, starting from the value the block holds now.</summary>
     public static TweenCase DOPropertyBlockFloat(this MeshRenderer tweenObject, int floatID, MaterialPropertyBlock block, float resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCasePropertyBlockFloat(tweenObject, floatID, block, resultValue), time, unscaledTime, tweenType);
+        Start(Take<TweenCasePropertyBlockFloat>().For(floatID, block).Begin(tweenObject, resultValue), time, unscaledTime, tweenType);
 
     /// <summary>Tweens the orthographic size.</summary>
     public static TweenCase DOSize(this Camera tweenObject, float resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseCameraSize(tweenObject, resultValue), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseCameraSize>().Begin(tweenObject, resultValue), time, unscaledTime, tweenType);
 
     /// <summary>Leaves the blending to <paramref name="action"/>(start, end, eased factor); the target is not used.</summary>
     public static TweenCase DOAction<T>(this object tweenObject, Action<T, T, float> action, T startValue, T resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
-        Start(new TweenCaseAction<T>(action, startValue, resultValue), time, unscaledTime, tweenType);
+        Start(Take<TweenCaseAction<T>>().Setup(action, startValue, resultValue), time, unscaledTime, tweenType);
+
+    private static T Take<T>()
+        where T : TweenCase, new() => TweenPoolOf<T>.Take();
 
     private static TweenCase Start(TweenCase tween, float time, bool unscaledTime, TweenType tweenType) =>
         tween.SetTime(time).SetUnscaledMode(unscaledTime).SetType(tweenType).StartTween();

@@ -81,23 +81,27 @@ internal sealed class TweenList
         }
 
         // The count is read on every turn: tweens started by a callback are stepped in this same pass.
-        for (var i = 0; i < tweensCount; i++)
+        // The guard wraps the whole walk rather than each step, which keeps the step loop tight; a failing
+        // tween is killed (it would complete and throw again every frame) and the walk goes on after it.
+        var i = 0;
+        while (i < tweensCount)
         {
-            var tween = tweens[i];
-            if (tween is null)
-            {
-                continue;
-            }
-
             try
             {
-                Step(tween, deltaTime, unscaledDeltaTime, timeScale);
+                for (; i < tweensCount; i++)
+                {
+                    var tween = tweens[i];
+                    if (tween is not null)
+                    {
+                        Step(tween, deltaTime, unscaledDeltaTime, timeScale);
+                    }
+                }
             }
             catch (Exception e)
             {
-                // Killed, or the failing tween would complete and throw again every frame.
                 Debug.LogException(e);
-                tween.Kill();
+                tweens[i]?.Kill();
+                i++;
             }
         }
 
@@ -194,6 +198,7 @@ internal sealed class TweenList
         tweens[id] = null;
         tweensCount--;
         hasActiveTweens = tweensCount > 0;
+        tween.Release();
     }
 
     private void Reorganize()

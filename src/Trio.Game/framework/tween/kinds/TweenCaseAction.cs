@@ -3,22 +3,30 @@ namespace Trio.Game.Framework.Tween.Kinds;
 /// <summary>Leaves the blending to the caller: each step calls action(start, end, eased factor).</summary>
 public sealed class TweenCaseAction<T> : TweenCase
 {
-    private readonly Action<T, T, float> action;
+    private Action<T, T, float> action = null!;
 
-    public TweenCaseAction(Action<T, T, float> action, T startValue, T resultValue)
-    {
-        this.action = action;
-        this.startValue = startValue;
-        this.resultValue = resultValue;
-    }
+    public T startValue { get; private set; } = default!;
 
-    public T startValue { get; }
-
-    public T resultValue { get; }
+    public T resultValue { get; private set; } = default!;
 
     public override bool Validate() => true;
 
     public override void Invoke(float deltaTime) => action(startValue, resultValue, easeFunction(state));
 
     public override void DefaultComplete() => action(startValue, resultValue, 1f);
+
+    internal TweenCaseAction<T> Setup(Action<T, T, float> blend, T start, T end)
+    {
+        action = blend;
+        startValue = start;
+        resultValue = end;
+        return this;
+    }
+
+    protected override void ClearTargets()
+    {
+        action = null!;
+        startValue = default!;
+        resultValue = default!;
+    }
 }

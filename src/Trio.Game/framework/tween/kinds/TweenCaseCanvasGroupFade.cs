@@ -1,8 +1,9 @@
 namespace Trio.Game.Framework.Tween.Kinds;
 
 /// <summary>The alpha of a UI group (and so of everything under it).</summary>
-public sealed class TweenCaseCanvasGroupFade(CanvasGroup group, float resultValue)
-    : TweenCaseComponentValue<CanvasGroup, float>(group, group.alpha, resultValue)
+public sealed class TweenCaseCanvasGroupFade : TweenCaseComponentValue<CanvasGroup, float>
 {
+    protected override float Read(CanvasGroup target) => target.alpha;
+
     protected override void Apply(float value) => tweenObject.alpha = value;
 }

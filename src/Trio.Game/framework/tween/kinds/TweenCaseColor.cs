@@ -1,8 +1,7 @@
 namespace Trio.Game.Framework.Tween.Kinds;
 
 /// <summary>Hands the interpolated color to its callback on every step, and the end value on completion.</summary>
-public sealed class TweenCaseColor(Color startValue, Color resultValue, Action<Color> callback)
-    : TweenCaseValue<Action<Color>, Color>(callback, startValue, resultValue)
+public sealed class TweenCaseColor : TweenCaseValue<Action<Color>, Color>
 {
     public override bool Validate() => true;
 

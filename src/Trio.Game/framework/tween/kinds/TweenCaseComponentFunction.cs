@@ -4,8 +4,5 @@ namespace Trio.Game.Framework.Tween.Kinds;
 public abstract class TweenCaseComponentFunction<TTarget, TValue> : TweenCaseFunction<TTarget, TValue>
     where TTarget : Component
 {
-    protected TweenCaseComponentFunction(TTarget target, TValue resultValue)
-        : base(target, resultValue) => parentObject = target.gameObject;
-
     public override bool Validate() => OwnerExists;
 }

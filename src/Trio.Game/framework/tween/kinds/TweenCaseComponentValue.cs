@@ -2,8 +2,4 @@ namespace Trio.Game.Framework.Tween.Kinds;
 
 /// <summary>A property tween of a component; it stops when the component's object is destroyed.</summary>
 public abstract class TweenCaseComponentValue<TTarget, TValue> : TweenCaseValue<TTarget, TValue>
-    where TTarget : Component
-{
-    protected TweenCaseComponentValue(TTarget target, TValue startValue, TValue resultValue)
-        : base(target, startValue, resultValue) => parentObject = target.gameObject;
-}
+    where TTarget : Component;

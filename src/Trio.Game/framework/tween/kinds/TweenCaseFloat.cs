@@ -1,8 +1,7 @@
 namespace Trio.Game.Framework.Tween.Kinds;
 
 /// <summary>Hands the interpolated float to its callback on every step, and the end value on completion.</summary>
-public sealed class TweenCaseFloat(float startValue, float resultValue, Action<float> callback)
-    : TweenCaseValue<Action<float>, float>(callback, startValue, resultValue)
+public sealed class TweenCaseFloat : TweenCaseValue<Action<float>, float>
 {
     public override bool Validate() => true;
 

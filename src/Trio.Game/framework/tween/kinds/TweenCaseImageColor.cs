@@ -1,4 +1,4 @@
 namespace Trio.Game.Framework.Tween.Kinds;
 
 /// <summary>The colour of a UI image.</summary>
-public sealed class TweenCaseImageColor(Image image, Color resultValue) : TweenCaseGraphicColor<Image>(image, resultValue);
+public sealed class TweenCaseImageColor : TweenCaseGraphicColor<Image>;

@@ -6,15 +6,15 @@ namespace Trio.Game.Framework.Tween.Kinds;
 /// </summary>
 public abstract class TweenCaseNextFrame : TweenCase
 {
-    private readonly TweenCallback? callback;
-    private readonly int framesOffset;
+    private readonly TweenType listType;
+    private TweenCallback? callback;
+    private int framesOffset;
 
-    protected TweenCaseNextFrame(TweenType listType, TweenCallback? callback, int framesOffset)
+    protected TweenCaseNextFrame(TweenType listType)
     {
+        this.listType = listType;
         tweenType = listType;
         delay = float.MaxValue;
-        this.callback = callback;
-        this.framesOffset = framesOffset;
     }
 
     public int resultFrame { get; private set; }
@@ -39,4 +39,15 @@ public abstract class TweenCaseNextFrame : TweenCase
     }
 
     public override void DefaultComplete() => callback?.Invoke();
+
+    internal TweenCaseNextFrame Setup(TweenCallback? onFrame, int frames)
+    {
+        tweenType = listType;
+        delay = float.MaxValue;
+        callback = onFrame;
+        framesOffset = frames;
+        return this;
+    }
+
+    protected override void ClearTargets() => callback = null;
 }

@@ -5,8 +5,9 @@ public abstract class TweenCaseRectTransformAnchoredAxis : TweenCaseComponentVal
 {
     private readonly bool isY;
 
-    private protected TweenCaseRectTransformAnchoredAxis(RectTransform transform, bool isY, float resultValue)
-        : base(transform, isY ? transform.anchoredPosition.Y : transform.anchoredPosition.X, resultValue) => this.isY = isY;
+    private protected TweenCaseRectTransformAnchoredAxis(bool isY) => this.isY = isY;
+
+    protected override float Read(RectTransform target) => isY ? target.anchoredPosition.Y : target.anchoredPosition.X;
 
     protected override void Apply(float value)
     {

@@ -1,5 +1,4 @@
 namespace Trio.Game.Framework.Tween.Kinds;
 
 /// <summary>The anchored y of a UI rectangle.</summary>
-public sealed class TweenCaseRectTransformAnchoredPositionY(RectTransform transform, float resultValue)
-    : TweenCaseRectTransformAnchoredAxis(transform, true, resultValue);
+public sealed class TweenCaseRectTransformAnchoredPositionY() : TweenCaseRectTransformAnchoredAxis(true);

@@ -3,18 +3,19 @@ namespace Trio.Game.Framework.Tween.Kinds;
 /// <summary>Jitters a UI rectangle around its anchored position, growing with the eased progress, and puts it back at the end.</summary>
 public sealed class TweenCaseRectTransformShake : TweenCaseComponentFunction<RectTransform, float>
 {
-    public TweenCaseRectTransformShake(RectTransform transform, float magnitude)
-        : base(transform, magnitude)
-    {
-        startPosition = transform.anchoredPosition;
-    }
-
-    public Vector2 startPosition { get; }
+    public Vector2 startPosition { get; private set; }
 
     public override void Invoke(float deltaTime) =>
         tweenObject.anchoredPosition = startPosition + InsideUnitCircle() * (resultValue * easeFunction(state));
 
     public override void DefaultComplete() => tweenObject.anchoredPosition = startPosition;
+
+    internal TweenCaseRectTransformShake Setup(RectTransform transform, float magnitude)
+    {
+        SetTarget(transform, magnitude);
+        startPosition = transform.anchoredPosition;
+        return this;
+    }
 
     // Uniform over the disc: the radius is the square root of a uniform draw.
     private static Vector2 InsideUnitCircle()

@@ -1,8 +1,9 @@
 namespace Trio.Game.Framework.Tween.Kinds;
 
 /// <summary>The size of a UI rectangle.</summary>
-public sealed class TweenCaseRectTransformSizeScale(RectTransform transform, Vector2 resultValue)
-    : TweenCaseComponentValue<RectTransform, Vector2>(transform, transform.sizeDelta, resultValue)
+public sealed class TweenCaseRectTransformSizeScale : TweenCaseComponentValue<RectTransform, Vector2>
 {
+    protected override Vector2 Read(RectTransform target) => target.sizeDelta;
+
     protected override void Apply(Vector2 value) => tweenObject.sizeDelta = value;
 }

@@ -1,4 +1,4 @@
 namespace Trio.Game.Framework.Tween.Kinds;
 
 /// <summary>The alpha of a UI text.</summary>
-public sealed class TweenCaseTextFade(Text text, float resultValue) : TweenCaseGraphicFade<Text>(text, resultValue);
+public sealed class TweenCaseTextFade : TweenCaseGraphicFade<Text>;

@@ -4,15 +4,24 @@ namespace Trio.Game.Framework.Tween.Kinds;
 public sealed class TweenCaseTransfomDoPath : TweenCaseComponentFunction<Transform, Vector3[]>
 {
     // For each point, the share of the whole path's length that ends there (the last is 1).
-    private readonly float[] progressAtPoint;
+    // Kept from use to use and grown when a longer path comes; only the first path-length entries count.
+    private float[] progressAtPoint = [];
+    private int points;
 
-    public TweenCaseTransfomDoPath(Transform transform, Vector3[] path)
-        : base(transform, path)
+    public Vector3 startPosition { get; private set; }
+
+    internal TweenCaseTransfomDoPath Setup(Transform transform, Vector3[] path)
     {
         ArgumentNullException.ThrowIfNull(path);
+        SetTarget(transform, path);
         startPosition = transform.position;
         startValue = path;
-        progressAtPoint = new float[path.Length];
+        if (progressAtPoint.Length < path.Length)
+        {
+            progressAtPoint = new float[path.Length];
+        }
+
+        points = path.Length;
         var total = 0f;
         var from = startPosition;
         for (var i = 0; i < path.Length; i++)
@@ -29,11 +38,11 @@ public sealed class TweenCaseTransfomDoPath : TweenCaseComponentFunction<Transfo
 
         if (path.Length > 0)
         {
-            progressAtPoint[^1] = 1f;
+            progressAtPoint[path.Length - 1] = 1f;
         }
-    }
 
-    public Vector3 startPosition { get; }
+        return this;
+    }
 
     public override void Invoke(float deltaTime)
     {
@@ -44,7 +53,7 @@ public sealed class TweenCaseTransfomDoPath : TweenCaseComponentFunction<Transfo
         }
 
         var index = path.Length - 1;
-        for (var i = 0; i < progressAtPoint.Length; i++)
+        for (var i = 0; i < points; i++)
         {
             if (progressAtPoint[i] > state)
             {

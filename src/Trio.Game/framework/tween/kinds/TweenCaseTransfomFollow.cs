@@ -3,16 +3,8 @@ namespace Trio.Game.Framework.Tween.Kinds;
 /// <summary>Chases a target at a fixed speed and completes once within the minimum distance of it.</summary>
 public sealed class TweenCaseTransfomFollow : TweenCaseComponentFunction<Transform, Transform>
 {
-    private readonly float speed;
-    private readonly float sqrMinimumDistance;
-
-    public TweenCaseTransfomFollow(Transform transform, Transform target, float speed, float minimumDistance)
-        : base(transform, target)
-    {
-        startValue = transform;
-        this.speed = speed;
-        sqrMinimumDistance = minimumDistance * minimumDistance;
-    }
+    private float speed;
+    private float sqrMinimumDistance;
 
     public override bool Validate() => OwnerExists && resultValue != null;
 
@@ -32,4 +24,13 @@ public sealed class TweenCaseTransfomFollow : TweenCaseComponentFunction<Transfo
     }
 
     public override void DefaultComplete() => tweenObject.position = resultValue.position;
+
+    internal TweenCaseTransfomFollow Setup(Transform transform, Transform target, float metresPerSecond, float minimumDistance)
+    {
+        SetTarget(transform, target);
+        startValue = transform;
+        speed = metresPerSecond;
+        sqrMinimumDistance = minimumDistance * minimumDistance;
+        return this;
+    }
 }

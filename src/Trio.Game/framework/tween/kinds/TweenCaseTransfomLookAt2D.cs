@@ -3,12 +3,24 @@ namespace Trio.Game.Framework.Tween.Kinds;
 /// <summary>Turns a flat object about z until its chosen axis points at a world point.</summary>
 public sealed class TweenCaseTransfomLookAt2D : TweenCaseComponentFunction<Transform, Vector3>
 {
-    private readonly float startZ;
-    private readonly float resultZ;
+    private float startZ;
+    private float resultZ;
 
-    public TweenCaseTransfomLookAt2D(Transform transform, Vector3 worldPoint, LookAtType type)
-        : base(transform, worldPoint)
+    public enum LookAtType
     {
+        Up = 0,
+        Right = 1,
+        Forward = 2,
+    }
+
+    public override void Invoke(float deltaTime) =>
+        tweenObject.eulerAngles = new Vector3(0f, 0f, startZ + (resultZ - startZ) * easeFunction(state));
+
+    public override void DefaultComplete() => tweenObject.eulerAngles = new Vector3(0f, 0f, resultZ);
+
+    internal TweenCaseTransfomLookAt2D Setup(Transform transform, Vector3 worldPoint, LookAtType type)
+    {
+        SetTarget(transform, worldPoint);
         startValue = transform.eulerAngles;
         startZ = startValue.Z;
         var direction = worldPoint - transform.position;
@@ -22,17 +34,7 @@ public sealed class TweenCaseTransfomLookAt2D : TweenCaseComponentFunction<Trans
         {
             resultZ -= 90f;
         }
+
+        return this;
     }
-
-    public enum LookAtType
-    {
-        Up = 0,
-        Right = 1,
-        Forward = 2,
-    }
-
-    public override void Invoke(float deltaTime) =>
-        tweenObject.eulerAngles = new Vector3(0f, 0f, startZ + (resultZ - startZ) * easeFunction(state));
-
-    public override void DefaultComplete() => tweenObject.eulerAngles = new Vector3(0f, 0f, resultZ);
 }

@@ -3,25 +3,13 @@ namespace Trio.Game.Framework.Tween.Kinds;
 /// <summary>Breathes a transform's uniform scale between two values until killed; <c>duration</c> is the half period.</summary>
 public sealed class TweenCaseTransfomPingPongScale : TweenCaseComponentFunction<Transform, float>
 {
-    private readonly float minValue;
-    private readonly float maxValue;
-    private readonly float duration;
-    private readonly EaseFunction positiveEase;
-    private readonly EaseFunction negativeEase;
+    private float minValue;
+    private float maxValue;
+    private float duration;
+    private EaseFunction positiveEase = null!;
+    private EaseFunction negativeEase = null!;
     private float totalTime;
     private bool direction;
-
-    public TweenCaseTransfomPingPongScale(Transform transform, float minValue, float maxValue, float duration, Ease.Type positiveScaleEasing, Ease.Type negativeScaleEasing)
-        : base(transform, minValue)
-    {
-        startValue = transform.localScale.X;
-        this.minValue = minValue;
-        this.maxValue = maxValue;
-        this.duration = duration;
-        positiveEase = Ease.GetFunction(positiveScaleEasing);
-        negativeEase = Ease.GetFunction(negativeScaleEasing);
-        delay = float.MaxValue;
-    }
 
     public override void Invoke(float deltaTime)
     {
@@ -35,6 +23,21 @@ public sealed class TweenCaseTransfomPingPongScale : TweenCaseComponentFunction<
     }
 
     public override void DefaultComplete() => tweenObject.localScale = new Vector3(minValue, minValue, minValue);
+
+    internal TweenCaseTransfomPingPongScale Setup(Transform transform, float min, float max, float halfPeriod, Ease.Type positiveScaleEasing, Ease.Type negativeScaleEasing)
+    {
+        SetTarget(transform, min);
+        startValue = transform.localScale.X;
+        minValue = min;
+        maxValue = max;
+        duration = halfPeriod;
+        positiveEase = Ease.GetFunction(positiveScaleEasing);
+        negativeEase = Ease.GetFunction(negativeScaleEasing);
+        totalTime = 0f;
+        direction = false;
+        delay = float.MaxValue;
+        return this;
+    }
 
     // Where the accumulated time sits on the triangle wave; flips the direction when it turns.
     private float PingPong()

@@ -1,5 +1,4 @@
 namespace Trio.Game.Framework.Tween.Kinds;
 
 /// <summary>The world x of a transform.</summary>
-public sealed class TweenCaseTransfomPositionX(Transform transform, float resultValue)
-    : TweenCaseTransformAxis(transform, TransformVector.Position, 0, resultValue);
+public sealed class TweenCaseTransfomPositionX() : TweenCaseTransformAxis(TransformVector.Position, 0);

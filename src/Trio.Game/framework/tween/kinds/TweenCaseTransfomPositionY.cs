@@ -1,5 +1,4 @@
 namespace Trio.Game.Framework.Tween.Kinds;
 
 /// <summary>The world y of a transform.</summary>
-public sealed class TweenCaseTransfomPositionY(Transform transform, float resultValue)
-    : TweenCaseTransformAxis(transform, TransformVector.Position, 1, resultValue);
+public sealed class TweenCaseTransfomPositionY() : TweenCaseTransformAxis(TransformVector.Position, 1);

@@ -3,21 +3,10 @@ namespace Trio.Game.Framework.Tween.Kinds;
 /// <summary>A two-stage scale (a push out, then a settle), each stage with its own duration and easing.</summary>
 public sealed class TweenCaseTransfomPushScale : TweenCaseComponentFunction<Transform, Vector3>
 {
-    private readonly Vector3 firstScaleValue;
-    private readonly float firstTime;
-    private readonly Ease.Type firstScaleEasing;
-    private readonly Ease.Type secondScaleEasing;
-
-    public TweenCaseTransfomPushScale(Transform transform, Vector3 firstScale, Vector3 secondScale, float firstScaleTime, float secondScaleTime, Ease.Type firstScaleEasing, Ease.Type secondScaleEasing)
-        : base(transform, secondScale)
-    {
-        startValue = transform.localScale;
-        firstScaleValue = firstScale;
-        firstTime = firstScaleTime;
-        this.firstScaleEasing = firstScaleEasing;
-        this.secondScaleEasing = secondScaleEasing;
-        delay = firstScaleTime + secondScaleTime;
-    }
+    private Vector3 firstScaleValue;
+    private float firstTime;
+    private Ease.Type firstScaleEasing;
+    private Ease.Type secondScaleEasing;
 
     public override void Invoke(float deltaTime)
     {
@@ -36,4 +25,16 @@ public sealed class TweenCaseTransfomPushScale : TweenCaseComponentFunction<Tran
     }
 
     public override void DefaultComplete() => tweenObject.localScale = resultValue;
+
+    internal TweenCaseTransfomPushScale Setup(Transform transform, Vector3 firstScale, Vector3 secondScale, float firstScaleTime, float secondScaleTime, Ease.Type firstEasing, Ease.Type secondEasing)
+    {
+        SetTarget(transform, secondScale);
+        startValue = transform.localScale;
+        firstScaleValue = firstScale;
+        firstTime = firstScaleTime;
+        firstScaleEasing = firstEasing;
+        secondScaleEasing = secondEasing;
+        delay = firstScaleTime + secondScaleTime;
+        return this;
+    }
 }

@@ -3,14 +3,15 @@ namespace Trio.Game.Framework.Tween.Kinds;
 /// <summary>Spins a transform at a constant rate for its duration, by the frame's scaled step whatever its pass.</summary>
 public sealed class TweenCaseTransfomRotateConstant : TweenCaseComponentFunction<Transform, Vector3>
 {
-    public TweenCaseTransfomRotateConstant(Transform transform, Vector3 rotationPerSecond)
-        : base(transform, rotationPerSecond)
-    {
-    }
-
     public override void Invoke(float deltaTime) => tweenObject.Rotate(resultValue * Time.deltaTime);
 
     public override void DefaultComplete()
     {
+    }
+
+    internal TweenCaseTransfomRotateConstant Aim(Transform transform, Vector3 rotationPerSecond)
+    {
+        SetTarget(transform, rotationPerSecond);
+        return this;
     }
 }

@@ -1,8 +1,9 @@
 namespace Trio.Game.Framework.Tween.Kinds;
 
 /// <summary>The world rotation of a transform.</summary>
-public sealed class TweenCaseTransfomRotateQuaternion(Transform transform, Quaternion resultValue)
-    : TweenCaseComponentValue<Transform, Quaternion>(transform, transform.rotation, resultValue)
+public sealed class TweenCaseTransfomRotateQuaternion : TweenCaseComponentValue<Transform, Quaternion>
 {
+    protected override Quaternion Read(Transform target) => target.rotation;
+
     protected override void Apply(Quaternion value) => tweenObject.rotation = value;
 }

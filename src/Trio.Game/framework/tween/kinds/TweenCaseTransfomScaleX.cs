@@ -1,5 +1,4 @@
 namespace Trio.Game.Framework.Tween.Kinds;
 
 /// <summary>The local-scale x of a transform.</summary>
-public sealed class TweenCaseTransfomScaleX(Transform transform, float resultValue)
-    : TweenCaseTransformAxis(transform, TransformVector.LocalScale, 0, resultValue);
+public sealed class TweenCaseTransfomScaleX() : TweenCaseTransformAxis(TransformVector.LocalScale, 0);

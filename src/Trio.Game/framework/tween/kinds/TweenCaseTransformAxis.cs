@@ -6,12 +6,13 @@ public abstract class TweenCaseTransformAxis : TweenCaseComponentValue<Transform
     private readonly TransformVector vector;
     private readonly int axis;
 
-    private protected TweenCaseTransformAxis(Transform transform, TransformVector vector, int axis, float resultValue)
-        : base(transform, Component(Read(transform, vector), axis), resultValue)
+    private protected TweenCaseTransformAxis(TransformVector vector, int axis)
     {
         this.vector = vector;
         this.axis = axis;
     }
+
+    protected override float Read(Transform target) => Component(Read(target, vector), axis);
 
     protected override void Apply(float value)
     {

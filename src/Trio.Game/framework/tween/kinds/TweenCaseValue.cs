@@ -6,16 +6,30 @@ namespace Trio.Game.Framework.Tween.Kinds;
 /// </summary>
 public abstract class TweenCaseValue<TBase, TValue> : TweenCaseFunction<TBase, TValue>
 {
-    private static readonly Func<TValue, TValue, float, TValue> Blend = ValueBlend.For<TValue>();
-
-    protected TweenCaseValue(TBase tweenObject, TValue startValue, TValue resultValue)
-        : base(tweenObject, resultValue) => this.startValue = startValue;
-
     public override bool Validate() => OwnerExists;
 
-    public override void Invoke(float deltaTime) => Apply(Blend(startValue, resultValue, easeFunction(state)));
+    public override void Invoke(float deltaTime) => Apply(ValueBlend.Lerp(startValue, resultValue, EasedState));
 
     public override void DefaultComplete() => Apply(resultValue);
+
+    /// <summary>Aims the tween at <paramref name="target"/>, starting from the value the target holds now.</summary>
+    internal TweenCaseValue<TBase, TValue> Begin(TBase target, TValue end)
+    {
+        SetTarget(target, end);
+        startValue = Read(target);
+        return this;
+    }
+
+    /// <summary>Aims the tween at <paramref name="target"/> with a start value given by the caller.</summary>
+    internal TweenCaseValue<TBase, TValue> Begin(TBase target, TValue start, TValue end)
+    {
+        SetTarget(target, end);
+        startValue = start;
+        return this;
+    }
+
+    /// <summary>The value the target holds now; kinds whose start the caller gives keep the one given.</summary>
+    protected virtual TValue Read(TBase target) => startValue;
 
     protected abstract void Apply(TValue value);
 }

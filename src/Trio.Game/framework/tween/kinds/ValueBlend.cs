@@ -1,21 +1,48 @@
+using System.Runtime.CompilerServices;
+
 namespace Trio.Game.Framework.Tween.Kinds;
 
 /// <summary>start + (end - start) × factor for each value kind a property tween can carry, unclamped.</summary>
 internal static class ValueBlend
 {
-    public static Func<T, T, float, T> For<T>()
+    // The type tests are constants for each value type, so every kind compiles to its one blend, with no call through a delegate.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static T Lerp<T>(T a, T b, float f)
     {
-        object blend = typeof(T) switch
+        if (typeof(T) == typeof(float))
         {
-            var t when t == typeof(float) => new Func<float, float, float, float>((a, b, f) => a + (b - a) * f),
-            var t when t == typeof(Vector2) => new Func<Vector2, Vector2, float, Vector2>((a, b, f) => a + (b - a) * f),
-            var t when t == typeof(Vector3) => new Func<Vector3, Vector3, float, Vector3>((a, b, f) => a + (b - a) * f),
-            var t when t == typeof(Color) => new Func<Color, Color, float, Color>(Color.LerpUnclamped),
+            var x = Unsafe.As<T, float>(ref a);
+            var r = x + (Unsafe.As<T, float>(ref b) - x) * f;
+            return Unsafe.As<float, T>(ref r);
+        }
 
+        if (typeof(T) == typeof(Vector3))
+        {
+            var x = Unsafe.As<T, Vector3>(ref a);
+            var r = x + (Unsafe.As<T, Vector3>(ref b) - x) * f;
+            return Unsafe.As<Vector3, T>(ref r);
+        }
+
+        if (typeof(T) == typeof(Vector2))
+        {
+            var x = Unsafe.As<T, Vector2>(ref a);
+            var r = x + (Unsafe.As<T, Vector2>(ref b) - x) * f;
+            return Unsafe.As<Vector2, T>(ref r);
+        }
+
+        if (typeof(T) == typeof(Color))
+        {
+            var r = Color.LerpUnclamped(Unsafe.As<T, Color>(ref a), Unsafe.As<T, Color>(ref b), f);
+            return Unsafe.As<Color, T>(ref r);
+        }
+
+        if (typeof(T) == typeof(Quaternion))
+        {
             // A normalised linear blend taking the shorter way round.
-            var t when t == typeof(Quaternion) => new Func<Quaternion, Quaternion, float, Quaternion>(Quaternion.Lerp),
-            _ => throw new NotSupportedException("No blend for " + typeof(T).Name),
-        };
-        return (Func<T, T, float, T>)blend;
+            var r = Quaternion.Lerp(Unsafe.As<T, Quaternion>(ref a), Unsafe.As<T, Quaternion>(ref b), f);
+            return Unsafe.As<Quaternion, T>(ref r);
+        }
+
+        throw new NotSupportedException("No blend for " + typeof(T).Name);
     }
 }

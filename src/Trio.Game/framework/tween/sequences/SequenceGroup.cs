@@ -37,6 +37,8 @@ internal sealed class SequenceGroup
                     continue;
                 }
 
+                // The sequence steps it from now on and may replay it in later loops: it must not go back to its pool.
+                tween.Hold();
                 tween.Kill();
                 tweens.Add(tween);
                 duration = MathF.Max(duration, tween.delay);
