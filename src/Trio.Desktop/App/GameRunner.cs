@@ -100,7 +100,7 @@ public sealed class GameRunner
     private int RunWindowed(Engine engine)
     {
         // No multisampling: on the software renderer it doubles the cost of a full board.
-        var flags = ConfigFlags.ResizableWindow;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (!options.Stats)
         {
             flags |= ConfigFlags.VSyncHint;
@@ -108,13 +108,16 @@ public sealed class GameRunner
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Trio");
+        var remember = !options.WindowGiven && options.Screenshot is null && options.Frames is null;
+        var chrome = WindowChrome.Prepare(engine.Device.PersistentDataPath, remember, options.WindowWidth, options.WindowHeight);
+        Raylib.InitWindow(chrome.OpeningSize.Width, chrome.OpeningSize.Height, "Trio");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Trio: could not open a window (is a display available? try xvfb-run -a, or --headless)");
             return 1;
         }
 
+        chrome.Opened();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.Stats ? 0 : 60);
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
@@ -147,6 +150,7 @@ public sealed class GameRunner
             }
 
             stats.BeginFrame();
+            chrome.Update();
             engine.Device.ScreenWidth = Raylib.GetScreenWidth();
             engine.Device.ScreenHeight = Raylib.GetScreenHeight();
             input.Poll(engine.Input, engine.Device.ScreenHeight);
@@ -168,6 +172,7 @@ public sealed class GameRunner
         }
 
         Finish(engine, stats);
+        chrome.Close();
         engine.Renderer = null;
         renderer.Dispose();
         AudioSystem.For(engine).CloseBackend();

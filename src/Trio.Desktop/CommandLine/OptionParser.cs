@@ -76,6 +76,7 @@ public static class OptionParser
                         break;
                     case "--window":
                         (o.WindowWidth, o.WindowHeight) = ParseSize(Value());
+                        o.WindowGiven = true;
                         break;
                     case "--scene":
                         var scene = Value();

@@ -21,6 +21,9 @@ public sealed class ProgramOptions
 
     public int WindowHeight { get; set; } = 960;
 
+    /// <summary>Whether --window was given (the window then opens at that size, not where it was left).</summary>
+    public bool WindowGiven { get; set; }
+
     public string? Scene { get; set; }
 
     public int? Level { get; set; }

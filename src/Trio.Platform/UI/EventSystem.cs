@@ -40,6 +40,9 @@ public sealed class EventSystem
         internal set => installed = value;
     }
 
+    /// <summary>Keyboard navigation between the buttons on screen (Tab, arrows, Enter).</summary>
+    public KeyboardFocus keyboardFocus { get; } = new();
+
     /// <summary>The pointer as last processed.</summary>
     public PointerEventData pointerEventData => pointer;
 
@@ -157,6 +160,8 @@ public sealed class EventSystem
         {
             Execute<IScrollHandler>(GetEventHandler<IScrollHandler>(hit.gameObject), pointer, (h, d) => h.OnScroll(d));
         }
+
+        keyboardFocus.Process(input, this);
     }
 
     private void Press(RaycastResult hit)

@@ -64,9 +64,25 @@ public sealed class UiDrawPass : IDrawPass
         }
 
         SetClip(null, screenHeight);
+        DrawFocusRing(screenHeight);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         textures.EndFrame();
+    }
+
+    // A gold ring on a dark one around the button that keyboard navigation has focused, readable on light and dark cards.
+    private static void DrawFocusRing(int screenHeight)
+    {
+        if (EventSystem.current?.keyboardFocus.FocusRect is not { } r)
+        {
+            return;
+        }
+
+        var grow = MathF.Max(4f, MathF.Min(r.width, r.height) * 0.06f);
+        var box = new Rectangle(r.xMin - grow, screenHeight - r.yMax - grow, r.width + 2 * grow, r.height + 2 * grow);
+        var roundness = MathF.Min(0.5f, 24f / MathF.Max(1f, MathF.Min(box.Width, box.Height)));
+        Raylib.DrawRectangleRoundedLinesEx(box, roundness, 8, 7f, new Color(40, 30, 70, 200));
+        Raylib.DrawRectangleRoundedLinesEx(box, roundness, 8, 4f, new Color(255, 210, 74, 255));
     }
 
     private void SetClip(Rect? clip, int screenHeight)
