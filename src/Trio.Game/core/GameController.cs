@@ -1,7 +1,6 @@
 using Trio.Game.Core.Board;
 using Trio.Game.Core.Levels;
 using Trio.Game.Framework.Settings;
-using Trio.Game.Screens;
 using Key = Trio.Game.Framework.Settings.PrefsSettings.Key;
 
 namespace Trio.Game.Core;
@@ -96,7 +95,7 @@ public sealed class GameController : Component
 
     public static void LoadLevel(Level level)
     {
-        GameCanvasBehavior.LevelNumber = CurrentLevelId;
+        LevelLabel.Show(CurrentLevelId);
         LevelController.LoadLevel(level);
     }
 
@@ -107,8 +106,8 @@ public sealed class GameController : Component
         LoadLevel(level);
         CurrentLevelId = level;
         ActualLevelId = level;
-        GameCanvasBehavior.LevelNumber = level;
-        GameCanvasBehavior.Show();
+        LevelLabel.Show(level);
+        GameEvents.RaisePlayStarted();
     }
 
     protected override void Awake()

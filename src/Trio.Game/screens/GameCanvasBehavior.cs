@@ -18,9 +18,6 @@ public sealed class GameCanvasBehavior : Component
 
     private static GameCanvasBehavior? instance;
 
-    // Without a HUD in the scene (the core's own tests) the switch is a plain flag.
-    private static bool detachedRaycaster = true;
-
     public Canvas? gameCanvas;
     public Canvas? slotsCanvas;
     public CanvasGroup? gameCanvasGroup;
@@ -52,33 +49,17 @@ public sealed class GameCanvasBehavior : Component
 
     public static RectTransform? LevelNumberTransform => Instance?.levelNumber?.transform as RectTransform;
 
-    /// <summary>The game input switch.</summary>
+    /// <summary>The game input switch (<see cref="GameInput"/>); the game canvas's ray caster follows it.</summary>
     public static bool RaycasterEnabled
     {
-        get => Instance?.raycaster is { } r ? r.enabled : detachedRaycaster;
-        set
-        {
-            if (Instance?.raycaster is { } r)
-            {
-                r.enabled = value;
-            }
-            else
-            {
-                detachedRaycaster = value;
-            }
-        }
+        get => GameInput.Enabled;
+        set => GameInput.Enabled = value;
     }
 
-    /// <summary>The label reads "Level " and the level number counted from 1.</summary>
+    /// <summary>The label reads "Level " and the level number counted from 1 (<see cref="LevelLabel"/>).</summary>
     public static int LevelNumber
     {
-        set
-        {
-            if (Instance?.levelNumber is { } label)
-            {
-                label.text = LevelText(value);
-            }
-        }
+        set => LevelLabel.Show(value);
     }
 
     public static string LevelText(int levelId) => "Level " + (levelId + 1).ToString(CultureInfo.InvariantCulture);
@@ -209,6 +190,12 @@ public sealed class GameCanvasBehavior : Component
     protected override void Awake()
     {
         instance = this;
+        GameInput.Changed -= FollowInput;
+        GameInput.Changed += FollowInput;
+        LevelLabel.Changed -= FollowLabel;
+        LevelLabel.Changed += FollowLabel;
+        GameEvents.PlayStarted -= Show;
+        GameEvents.PlayStarted += Show;
 
         // The screen opens with the input off: the end of a level's spawn switches it on.
         RaycasterEnabled = false;
@@ -226,7 +213,25 @@ public sealed class GameCanvasBehavior : Component
         if (ReferenceEquals(instance, this))
         {
             instance = null;
-            detachedRaycaster = true;
+
+            // Without a HUD in the scene (the core's own tests) the switch is a plain flag, on.
+            GameInput.Enabled = true;
+        }
+    }
+
+    private static void FollowInput(bool on)
+    {
+        if (Instance?.raycaster is { } r)
+        {
+            r.enabled = on;
+        }
+    }
+
+    private static void FollowLabel(int levelId)
+    {
+        if (Instance?.levelNumber is { } label)
+        {
+            label.text = LevelText(levelId);
         }
     }
 

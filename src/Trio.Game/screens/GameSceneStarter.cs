@@ -1,6 +1,6 @@
 using Trio.Game.Core;
-using Trio.Game.Core.Autoplay;
 using Trio.Game.Core.Board;
+using Trio.Game.Screens.Autoplay;
 using Trio.Game.Shell.State;
 
 namespace Trio.Game.Screens;

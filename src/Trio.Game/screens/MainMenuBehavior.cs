@@ -4,5 +4,5 @@ namespace Trio.Game.Screens;
 public sealed class MainMenuBehavior : Component
 {
     /// <summary>A screen wider than the menu's reference resolution (1080 x 1920) by more than 0.1 in aspect.</summary>
-    public static bool IsTablet() => (float)Screen.width / Math.Max(1, Screen.height) > 1080f / 1920f + 0.1f;
+    public static bool IsTablet() => Screen.IsTablet;
 }

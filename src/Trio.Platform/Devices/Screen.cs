@@ -16,6 +16,12 @@ public static class Screen
 
     public static int refreshRate => State.RefreshRate;
 
+    /// <summary>
+    /// A tablet-shaped screen: wider than the portrait phone layouts are drawn for (1080 x 1920)
+    /// by more than 0.1 in aspect.
+    /// </summary>
+    public static bool IsTablet => (float)width / Math.Max(1, height) > 1080f / 1920f + 0.1f;
+
     public static int sleepTimeout
     {
         get => State.SleepTimeout;

@@ -25,25 +25,15 @@ public sealed class FolderOrderTests
     /// <summary>Crossings against the order that are still to be mended ("From -> To" by type).</summary>
     private static readonly HashSet<string> KnownUpward = new(StringComparer.Ordinal)
     {
-        "AutoplayBot -> GameCanvasBehavior",
-        "AutoplayBot -> GameSceneStarter",
-        "AutoplayBot -> LaunchOptions",
         "BoxCollider -> Bounds",
-        "CameraBehavior -> MainMenuBehavior",
         "Collider -> Bounds",
         "Collider -> EnabledSet`1",
         "ContentStore -> AudioClip",
         "ContentStore -> GraphicsAssets",
         "ContentStore -> Model",
-        "GameController -> GameCanvasBehavior",
-        "LevelController -> GameCanvasBehavior",
-        "LevelRepresentation -> MatchableObjectBehavior",
         "Physics -> EnabledSet`1",
         "RenderBenchBoard -> ParticleSystem",
-        "SlotsController -> BKMusic",
-        "SlotsController -> GameCanvasBehavior",
         "SphereCollider -> Bounds",
-        "UITouchHandler -> BKMusic",
         "ValueConverter -> Theme",
     };
 

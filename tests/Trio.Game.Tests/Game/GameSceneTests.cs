@@ -1,8 +1,8 @@
 using Trio.Game.Core;
-using Trio.Game.Core.Autoplay;
 using Trio.Game.Core.Board;
 using Trio.Game.Core.Levels;
 using Trio.Game.Screens;
+using Trio.Game.Screens.Autoplay;
 using Trio.Platform.UI;
 
 namespace Trio.Game.Tests.Game;

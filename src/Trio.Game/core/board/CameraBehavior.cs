@@ -1,4 +1,3 @@
-using Trio.Game.Screens;
 using Trio.Platform.Particles;
 using Trio.Platform.Rendering3D;
 
@@ -47,7 +46,7 @@ public sealed class CameraBehavior : Component
     public static void Init(int levelSize)
     {
         var aspect = MainCamera is not null && MainCamera.IsAlive ? MainCamera.aspect : (float)Math.Max(1, Screen.width) / Math.Max(1, Screen.height);
-        var fit = Fit(levelSize, MainMenuBehavior.IsTablet(), aspect);
+        var fit = Fit(levelSize, Screen.IsTablet, aspect);
         HalfWidth = fit.HalfWidth;
         ItemInSlotScale = fit.ItemInSlotScale;
         if (MainCamera is not null && MainCamera.IsAlive)

@@ -2,7 +2,6 @@ using System.Collections;
 using Trio.Game.Core.Levels;
 using Trio.Game.Core.Slots;
 using Trio.Game.Framework.Tween;
-using Trio.Game.Screens;
 
 namespace Trio.Game.Core.Board;
 
@@ -101,7 +100,7 @@ public sealed partial class LevelController
         if (instance is null || !instance.IsAlive)
         {
             Debug.LogError("[LevelController]: the game scene has no level controller; the shuffle does not run");
-            GameCanvasBehavior.RaycasterEnabled = true;
+            GameInput.Enabled = true;
             return;
         }
 
@@ -205,6 +204,6 @@ public sealed partial class LevelController
         }
 
         yield return new WaitForSeconds(0.3f);
-        GameCanvasBehavior.RaycasterEnabled = true;
+        GameInput.Enabled = true;
     }
 }

@@ -3,7 +3,6 @@ using Trio.Game.Core.Levels;
 using Trio.Game.Core.Slots;
 using Trio.Game.Framework.Pool;
 using Trio.Game.Framework.Tween;
-using Trio.Game.Screens;
 
 namespace Trio.Game.Core.Board;
 
@@ -22,7 +21,7 @@ public sealed partial class LevelController : Component
     private static readonly List<MatchableObjectBehavior> matchableObjects = new();
     private static readonly List<MatchableObjectBehavior> dealtObjects = new();
     private static readonly List<MatchableObjectBehavior> levelPool = new();
-    private static readonly TweenCallback EnableInput = () => GameCanvasBehavior.RaycasterEnabled = true;
+    private static readonly TweenCallback EnableInput = () => GameInput.Enabled = true;
     private static LevelController? instance;
     private static Coroutine? spawnRoutine;
     private static Action<float>? scaleBoard;
@@ -95,7 +94,7 @@ public sealed partial class LevelController : Component
         }
 
         // Taps must not reach items whose layer is not yet in the board list.
-        GameCanvasBehavior.RaycasterEnabled = false;
+        GameInput.Enabled = false;
         StopSpawn();
         FinishDisposal();
         Level = level;
@@ -148,7 +147,7 @@ public sealed partial class LevelController : Component
 
             foreach (var item in layerItems)
             {
-                item.SetActive(LevelRepresentation.IsAvailable(item), true);
+                item.SetActive(LevelRepresentation.IsAvailable(item.LayerId, item.X, item.Y), true);
             }
 
             yield return new WaitForSeconds(0.2f);
@@ -238,7 +237,7 @@ public sealed partial class LevelController : Component
         for (var i = 0; i < matchableObjects.Count; i++)
         {
             var item = matchableObjects[i];
-            item.SetActive(LevelRepresentation.IsAvailable(item), true);
+            item.SetActive(LevelRepresentation.IsAvailable(item.LayerId, item.X, item.Y), true);
         }
     }
 

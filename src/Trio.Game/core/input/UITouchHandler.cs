@@ -1,6 +1,5 @@
 using Trio.Game.Core.Board;
 using Trio.Game.Core.Slots;
-using Trio.Game.Shell.Audio;
 using Trio.Platform.Physics;
 using Trio.Platform.UI;
 
@@ -48,7 +47,7 @@ public sealed class UITouchHandler : Component, IPointerDownHandler
         }
 
         LevelController.RemoveMatchable(item);
-        BKMusic.Instance?.PlaySound("Sounds/ItemClick");
+        GameSounds.Play("Sounds/ItemClick");
         return item;
     }
 }

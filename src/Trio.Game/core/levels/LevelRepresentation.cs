@@ -1,5 +1,3 @@
-using Trio.Game.Core.Board;
-
 namespace Trio.Game.Core.Levels;
 
 /// <summary>
@@ -44,8 +42,6 @@ public sealed class LevelRepresentation
     public void SetCell(int layerId, int x, int y, bool occupied) => layers[layerId].grid[y, x] = occupied;
 
     public bool GetCell(int layerId, int x, int y) => layers[layerId].grid[y, x];
-
-    public bool IsAvailable(MatchableObjectBehavior matchable) => IsAvailable(matchable.LayerId, matchable.X, matchable.Y);
 
     /// <summary>True when no cell of an upper layer covers cell (layerId, x, y).</summary>
     public bool IsAvailable(int layerId, int x, int y)

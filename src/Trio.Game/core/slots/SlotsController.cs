@@ -1,8 +1,6 @@
 using Trio.Game.Core.Board;
 using Trio.Game.Core.Levels;
 using Trio.Game.Framework.Tween;
-using Trio.Game.Screens;
-using Trio.Game.Shell.Audio;
 using Trio.Platform.UI;
 
 
@@ -27,7 +25,7 @@ public sealed class SlotsController : Component
         Tween.DelayedCall(0.1f, EnableInput);
     };
 
-    private static readonly TweenCallback EnableInput = () => GameCanvasBehavior.RaycasterEnabled = true;
+    private static readonly TweenCallback EnableInput = () => GameInput.Enabled = true;
     private static readonly Action<float> ScaleBar = ScaleEntries;
     private static readonly TweenCallback ClearBar = () => objectsInSlots.Clear();
     private static SlotsController? instance;
@@ -138,7 +136,7 @@ public sealed class SlotsController : Component
         }
 
         Tween.DelayedCall(0.3f, Compaction);
-        BKMusic.Instance?.PlaySound("Sounds/ItemMerge");
+        GameSounds.Play("Sounds/ItemMerge");
         LevelController.CheckLevelFinish();
     }
 

@@ -1,7 +1,8 @@
 using System.Collections;
-using Trio.Game.Bridge;
+using Trio.Game.Core;
 using Trio.Game.Shell.State;
 using Trio.Platform.Audio;
+using Trio.Platform.Loop;
 
 namespace Trio.Game.Shell.Audio;
 
@@ -173,6 +174,8 @@ public sealed class BKMusic : Component
         }
 
         live.Set(this);
+        GameSounds.Requested -= PlayRequested;
+        GameSounds.Requested += PlayRequested;
 
         // Every launch starts with music and sound on, whatever was stored before.
         BrawnManager.Instance.SoundValue = 1f;
@@ -181,6 +184,8 @@ public sealed class BKMusic : Component
     }
 
     protected override void OnDestroy() => live.Clear(this);
+
+    private static void PlayRequested(string path) => Instance?.PlaySound(path);
 
     private static AudioClip? Load(string path)
     {

@@ -1,4 +1,3 @@
-using Trio.Game.Bridge;
 using Trio.Game.Shell.State;
 using Trio.Platform.Loop;
 

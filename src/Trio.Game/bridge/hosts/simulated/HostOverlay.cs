@@ -1,5 +1,6 @@
 using System.Globalization;
 using Trio.Game.Bridge.Ads;
+using Trio.Platform.Loop;
 using Trio.Platform.UI;
 
 namespace Trio.Game.Bridge.Hosts.Simulated;

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Trio.Game.Core;
+using Trio.Game.Core.Autoplay;
 using Trio.Game.Core.Board;
 using Trio.Game.Core.Input;
 using Trio.Game.Core.Levels;
@@ -6,7 +8,7 @@ using Trio.Game.Core.Slots;
 using Trio.Game.Screens;
 using Trio.Platform.Loop;
 
-namespace Trio.Game.Core.Autoplay;
+namespace Trio.Game.Screens.Autoplay;
 
 /// <summary>
 /// Plays as a player would (--autoplay): waits until the game input is on and nothing flies, then taps

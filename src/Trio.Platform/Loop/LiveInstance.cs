@@ -1,13 +1,13 @@
-using Trio.Platform.Loop;
+using Trio.Platform.Objects;
 
-namespace Trio.Game.Bridge;
+namespace Trio.Platform.Loop;
 
 /// <summary>
 /// The one live instance of a long-lived service, as seen by the running engine: an object
 /// left over from an engine that has been replaced (tests start many) counts as none.
 /// </summary>
 public struct LiveInstance<T>
-    where T : Object
+    where T : EngineObject
 {
     private T? value;
     private Engine? engine;
