@@ -1,3 +1,4 @@
+using System.Numerics;
 using Trio.Game.Core.Board;
 
 namespace Trio.Game.Tests.Core;
@@ -30,12 +31,15 @@ public sealed class BoardItemTests : IDisposable
     [Fact]
     public void ANewLookReplacesOneStillAnimating()
     {
-        Item.SetActive(false, true);
-        f.Run(0.2f);
+        Item.SetActive(false, false);
         Item.SetActive(true, true);
+        f.Run(0.1f);
+
+        // Covered at once while the ungreying still runs: the older tween must not win afterwards.
+        Item.SetActive(false, false);
         f.Run(0.6f);
 
-        Assert.Equal(0f, Item.Overlay);
+        Assert.Equal(0.9f, Item.Overlay);
     }
 
     [Fact]
@@ -48,7 +52,7 @@ public sealed class BoardItemTests : IDisposable
         for (var i = 0; i < 40; i++)
         {
             f.Run(0.02f);
-            offsets.Add(System.Numerics.Vector3.Distance(start, Item.transform.position));
+            offsets.Add(Vector3.Distance(start, Item.transform.position));
         }
 
         Assert.All(offsets, d => Assert.InRange(d, 0f, 0.0251f));
@@ -74,4 +78,41 @@ public sealed class BoardItemTests : IDisposable
         Assert.Equal((false, true), (a.IsActive, b.IsActive));
         Assert.Equal((0f, 0.9f), (a.Overlay, b.Overlay));
     }
+
+    public static TheoryData<string> MovesDuringAShake => new() { "taken", "swapped", "cleared" };
+
+    /// <summary>A shake that the item outlives (it moved for another reason) must not put it back where the shake began.</summary>
+    [Theory]
+    [MemberData(nameof(MovesDuringAShake))]
+    public void AShakeEndsWithoutMovingAnItemThatMovedMeanwhile(string move)
+    {
+        var shaken = BoardFixture.Board[0];
+        shaken.Shake();
+        f.Run(0.2f);
+        switch (move)
+        {
+            case "taken":
+                Assert.True(LevelController.RemoveMatchable(shaken));
+                break;
+            case "swapped":
+                shaken.SwapPositions(BoardFixture.Board[2]);
+                break;
+            case "cleared":
+                LevelController.DisposeLevelQuickly();
+                f.Load(3, new[] { "...", "XXX", "..." });
+                break;
+        }
+
+        f.Run(1.2f);
+
+        Assert.False(shaken.shakeBehavior!.isShaking);
+        Assert.All(BoardFixture.Board, i => Assert.Equal(Cell(i), i.transform.position));
+        for (var i = 0; i < BoardFixture.InBar.Count; i++)
+        {
+            Assert.Equal(BoardFixture.SlotPosition(i), BoardFixture.InBar[i].transform.position);
+        }
+    }
+
+    private Vector3 Cell(MatchableObjectBehavior item) =>
+        LevelController.CellPosition(item.LayerId, item.X, item.Y, LevelController.LevelEvenSize, CameraBehavior.HalfWidth, f.Camera.orthographicSize);
 }

@@ -99,11 +99,71 @@ public sealed class HelpItemTests : IDisposable
     public void WithNoFreeSlotTheTipTakesNothing()
     {
         Board("ABCDEFGHABCDEFGH" + "ABCDEFGHA");
-        f.Take("ABCDEF");
-        f.Take("G", settle: false);
+        f.Take("AABCDE");
+        f.Take("F", settle: false); // the bar is full, F still flies, and A is a pair the tip could complete
 
         Assert.Empty(Tip());
         Assert.Equal(7, InBar.Count);
+    }
+
+    /// <summary>
+    /// The tip with three or more free slots, by the number of items of the chosen kind in the bar and
+    /// on the board. The board has one item on top (the chosen one, A, the last board place) over 11 below;
+    /// <paramref name="inBar"/> A are taken to the bar first, the first ones in board order.
+    /// </summary>
+    [Theory]
+    [InlineData("AABBBCCCDDD" + "A", 0, 2)] // two others, none in the bar: a whole trio
+    [InlineData("AAABBBCCCDD" + "A", 0, 2)] // three others: the first two
+    [InlineData("AAABBBCCCDD" + "A", 1, 1)] // one in the bar: one more other
+    [InlineData("AAAABBBCCCD" + "A", 2, 0)] // two in the bar: the chosen one alone
+    [InlineData("AAAAABBBCCC" + "A", 3, 2)] // a trio still landing counts as none
+    [InlineData("AABBBCCCDDD" + "A", 1, 1)] // exactly one other: it goes too, whatever the bar holds
+    [InlineData("ABBBCCCDDDE" + "A", 0, 1)]
+    [InlineData("BBBCCCDDDEE" + "A", 0, 0)] // no other: the chosen one alone
+    [InlineData("AABBBCCCDDD" + "A", 2, 0)]
+    public void WithThreeFreeSlotsTheTipSendsTheTopItemAndWhatItsTrioLacks(string kinds, int inBar, int othersSent)
+    {
+        f.Load(3, new[] { "X..", "...", "..." }, new[] { "XXXX", "XXXX", "XXX.", "...." });
+        f.SetKinds(kinds);
+        var chosen = BoardFixture.Board[^1];
+        for (var i = 0; i < inBar; i++)
+        {
+            Assert.True(LevelController.RemoveMatchable(BoardFixture.Board.First(o => o.MatchableObject == f.Kind('A'))));
+        }
+
+        if (inBar < 3)
+        {
+            f.Run(1f);
+        }
+
+        var others = BoardFixture.Board.Where(o => o.MatchableObject == f.Kind('A') && o != chosen).ToList();
+
+        var sent = Tip();
+
+        // In board order, where the chosen item comes last.
+        Assert.Equal(others.Take(othersSent).Append(chosen), sent);
+        Assert.All(sent, i => Assert.True(i.IsActive));
+        Assert.Null(SlotsController.LastPickedObject);
+    }
+
+    /// <summary>With two free slots and one kind in the bar: the first board items of that kind (covered ones too) until it has three.</summary>
+    [Theory]
+    [InlineData(3, 1)]
+    [InlineData(4, 2)]
+    public void WithTwoFreeSlotsTheTipCompletesTheKindInTheBarFromTheFirstItemsOnTheBoard(int slots, int inBar)
+    {
+        f.Dispose();
+        f = new BoardFixture(slots: slots);
+        Board("AAAABBBCDEFGHCDE" + "AAABBCDEF");
+        f.Take(new string('A', inBar));
+        var expected = BoardFixture.Board.Where(o => o.MatchableObject == f.Kind('A')).Take(3 - inBar).ToList();
+
+        var sent = Tip();
+
+        Assert.Equal(expected, sent);
+        Assert.Contains(sent, i => i.LayerId == 1); // covered ones are taken too
+        f.Run(1f);
+        Assert.Empty(InBar);
     }
 
     [Fact]
@@ -142,8 +202,8 @@ public sealed class HelpItemTests : IDisposable
         LevelController.Shuffle();
         var order = BoardFixture.Board.ToList();
 
-        Assert.Equal(3 * 0.07f + 0.3f, f.TimeUntil(() => GameCanvasBehavior.RaycasterEnabled), 1);
-        f.Run(1f);
+        // Input returns once the last pair (started at 0.14 s) has shrunk, swapped and grown back: 0.8 s on.
+        Assert.Equal(2 * 0.07f + 0.8f, f.TimeUntil(() => GameCanvasBehavior.RaycasterEnabled), 1);
         for (var i = 0; i < 7; i++)
         {
             var item = order[i];
@@ -152,9 +212,34 @@ public sealed class HelpItemTests : IDisposable
             Assert.Equal(was.position, item.transform.position);
             var free = LevelController.LevelRepresentation.IsAvailable(item.LayerId, item.X, item.Y);
             Assert.Equal(free, item.IsActive);
-            Assert.Equal(free ? 0f : 0.9f, item.Overlay);
             Assert.Equal(1f, item.transform.localScale.X);
         }
+
+        f.Run(1f);
+        Assert.All(order, i => Assert.Equal(i.IsActive ? 0f : 0.9f, i.Overlay));
+    }
+
+    [Fact]
+    public void AnItemTakenTheMomentTheShuffleGivesInputBackRestsInTheBarAndLeavesTheBoardTrue()
+    {
+        f.Load(3, new[] { "XXX", "XXX", "XXX" });
+        GameCanvasBehavior.RaycasterEnabled = false;
+        LevelController.Shuffle();
+        f.TimeUntil(() => GameCanvasBehavior.RaycasterEnabled);
+
+        var taken = BoardFixture.Board[^1];
+        Assert.True(LevelController.RemoveMatchable(taken));
+        f.Run(1.5f);
+
+        Assert.Equal(SlotPosition(0), taken.transform.position);
+        Assert.Equal(CameraBehavior.ItemInSlotScale, taken.transform.localScale.X, 4);
+        Assert.False(LevelController.LevelRepresentation.GetCell(taken.LayerId, taken.X, taken.Y));
+        Assert.All(BoardFixture.Board, i =>
+        {
+            Assert.True(LevelController.LevelRepresentation.GetCell(i.LayerId, i.X, i.Y));
+            Assert.Equal(1f, i.transform.localScale.X);
+        });
+        Assert.Equal(8, BoardFixture.Board.Select(i => (i.X, i.Y)).Distinct().Count());
     }
 
     [Fact]

@@ -10,6 +10,8 @@ public sealed partial class LevelController
 {
     private static readonly List<MatchableObjectBehavior> tipBuffer = new();
     private static readonly List<MatchableObjectBehavior> sendBuffer = new();
+    private static Coroutine? shuffleRoutine;
+    private static int shufflePairsLeft;
 
     /// <summary>
     /// The tip: completes (or starts) a trio in the bar by itself, taking covered items too. It never
@@ -87,7 +89,8 @@ public sealed partial class LevelController
 
     /// <summary>
     /// Exchanges random pairs of board items' cells, pair by pair (0.07 s apart) with a shrink and a
-    /// grow; the board list is shuffled in place first. Input returns 0.3 s after the last pair started.
+    /// grow; the board list is shuffled in place first. Input returns when the last pair has grown back
+    /// (at least 0.3 s after it started).
     /// </summary>
     public static void Shuffle()
     {
@@ -104,7 +107,7 @@ public sealed partial class LevelController
             return;
         }
 
-        instance.StartCoroutine(ShuffleSequence());
+        shuffleRoutine = instance.StartCoroutine(ShuffleSequence());
     }
 
     /// <summary>With two free slots: one more item of a random bar entry's kind, or two when the bar holds one.</summary>
@@ -185,6 +188,7 @@ public sealed partial class LevelController
     private static IEnumerator ShuffleSequence()
     {
         var count = matchableObjects.Count;
+        shufflePairsLeft = count / 2;
         for (var i = 0; i < count / 2; i++)
         {
             var first = matchableObjects[i];
@@ -198,12 +202,21 @@ public sealed partial class LevelController
                 {
                     first.SetActive(first.IsActive, true);
                     second.SetActive(second.IsActive, true);
+                    shufflePairsLeft--;
                 });
             });
             yield return new WaitForSeconds(0.07f);
         }
 
+        // An item taken while its pair still shrinks or grows would be swapped, or grown, in the bar:
+        // input returns only once the last pair has swapped and grown back.
         yield return new WaitForSeconds(0.3f);
+        while (shufflePairsLeft > 0)
+        {
+            yield return null;
+        }
+
+        shuffleRoutine = null;
         GameInput.Enabled = true;
     }
 }

@@ -289,6 +289,7 @@ public sealed partial class LevelController : Component
         {
             instance = null;
             spawnRoutine = null;
+            shuffleRoutine = null;
             IsSpawning = false;
         }
     }
@@ -391,14 +392,24 @@ public sealed partial class LevelController : Component
         return true;
     }
 
+    /// <summary>Stops the timed sequences of the level in play: the spawn and a shuffle waiting for its pairs.</summary>
     private static void StopSpawn()
     {
-        if (spawnRoutine is not null && instance is not null && instance.IsAlive)
+        if (instance is not null && instance.IsAlive)
         {
-            instance.StopCoroutine(spawnRoutine);
+            if (spawnRoutine is not null)
+            {
+                instance.StopCoroutine(spawnRoutine);
+            }
+
+            if (shuffleRoutine is not null)
+            {
+                instance.StopCoroutine(shuffleRoutine);
+            }
         }
 
         spawnRoutine = null;
+        shuffleRoutine = null;
         IsSpawning = false;
     }
 

@@ -86,13 +86,23 @@ public sealed class MatchableObjectBehavior : Component
 
     public void Shake() => shakeBehavior?.Shake();
 
-    /// <summary>Exchanges cells, world positions and free flags with another item; the caller re-applies the looks.</summary>
+    private Vector3 RestPosition => shakeBehavior is { } shaker ? shaker.RestPosition : transform.position;
+
+    private void StopShake() => shakeBehavior?.Stop();
+
+    /// <summary>
+    /// Exchanges cells, world positions and free flags with another item; the caller re-applies the looks.
+    /// A shaking item trades the place it rests at, not a jittered one, and stops shaking.
+    /// </summary>
     public void SwapPositions(MatchableObjectBehavior other)
     {
         (LayerId, other.LayerId) = (other.LayerId, LayerId);
         (X, other.X) = (other.X, X);
         (Y, other.Y) = (other.Y, Y);
-        (transform.position, other.transform.position) = (other.transform.position, transform.position);
+        var (mine, theirs) = (RestPosition, other.RestPosition);
+        StopShake();
+        other.StopShake();
+        (transform.position, other.transform.position) = (theirs, mine);
         (IsActive, other.IsActive) = (other.IsActive, IsActive);
     }
 
@@ -121,9 +131,10 @@ public sealed class MatchableObjectBehavior : Component
         return tween;
     }
 
-    /// <summary>Stops every animation of the item and forgets its flight (before it is dealt again or sent back).</summary>
+    /// <summary>Stops every animation of the item, its shake included, and forgets its flight (before it is dealt again or sent back).</summary>
     public void StopAnimations()
     {
+        StopShake();
         moveTween.Kill();
         scaleTween.Kill();
         rotateTween.Kill();
@@ -137,6 +148,7 @@ public sealed class MatchableObjectBehavior : Component
     /// <summary>Starts the flight into slot <paramref name="index"/>; the bar is told when it lands and, 0.3 s on, to shift the entries after it.</summary>
     internal void FlyToSlot(int index, Vector3 slotPosition, float slotScale)
     {
+        StopShake();
         IsTransitioning = true;
         nextTransition = null;
         insertedAt = index;

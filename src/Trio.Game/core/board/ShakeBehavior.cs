@@ -8,6 +8,9 @@ public sealed class ShakeBehavior : Component
     public float startTime;
     public float duration;
 
+    /// <summary>Where the item rests: the place the shake began while it shakes, else where it is.</summary>
+    public Vector3 RestPosition => isShaking ? savePositon : transform.position;
+
     public void Shake()
     {
         savePositon = transform.position;
@@ -15,6 +18,12 @@ public sealed class ShakeBehavior : Component
         duration = 1f;
         isShaking = true;
     }
+
+    /// <summary>
+    /// Ends a shake at once without moving the item: the item is about to move for another reason (a
+    /// flight, a swap, an undo, a new level), and the shake's own end would put it back where it was.
+    /// </summary>
+    public void Stop() => isShaking = false;
 
     protected override void FixedUpdate()
     {
