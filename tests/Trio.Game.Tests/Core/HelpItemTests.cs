@@ -227,7 +227,8 @@ public sealed class HelpItemTests : IDisposable
         LevelController.Shuffle();
         f.TimeUntil(() => GameCanvasBehavior.RaycasterEnabled);
 
-        var taken = BoardFixture.Board[^1];
+        // The first item of the last pair: the one whose swap comes last.
+        var taken = BoardFixture.Board[(BoardFixture.Board.Count / 2) - 1];
         Assert.True(LevelController.RemoveMatchable(taken));
         f.Run(1.5f);
 
