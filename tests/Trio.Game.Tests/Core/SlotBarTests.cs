@@ -91,6 +91,53 @@ public sealed class SlotBarTests : IDisposable
         Assert.Equal(1, f.Lost);
     }
 
+    /// <summary>
+    /// Only a trio that the landing item completes vanishes, and only three alike in a row. The items of
+    /// <paramref name="quick"/> are sent 0.05 s apart after <paramref name="settled"/> has landed, so they land in that order.
+    /// </summary>
+    [Theory]
+    [InlineData("AA", "AB", "B", "B")] // the third A lands first and takes its pair with it
+    [InlineData("AA", "BA", "AAAB", "B")] // B lands first beside a trio still waiting for its third
+    [InlineData("A", "BA", "AAB", "AAB")] // two alike are no trio
+    [InlineData("", "ABC", "ABC", "ABC")] // three in a row of different kinds are none either
+    [InlineData("AB", "CA", "AABC", "AABC")]
+    public void ATrioVanishesWhenItsThirdItemLands(string settled, string quick, string afterFirstLanding, string atRest)
+    {
+        f.SetKinds("AAABBBCCCDEFGHD");
+        f.Take(settled);
+        for (var i = 0; i < quick.Length; i++)
+        {
+            f.Take(quick[i].ToString(), settle: false);
+            f.Run(0.05f);
+        }
+
+        f.Run(0.4f - (0.05f * quick.Length) + 0.02f); // the first of the quick ones has landed, the last not yet
+        Assert.Equal(afterFirstLanding, f.Letters(InBar));
+        f.Run(1f);
+        Assert.Equal(atRest, f.Letters(InBar));
+    }
+
+    [Fact]
+    public void TheLevelIsWonOnlyWhenTheLastTrioVanishesFromAnEmptyBoard()
+    {
+        f.SetKinds("AAABBBCCCDDDEEE");
+        f.Take("AAABBBCCC");
+        f.Take("DDEE");
+
+        // Board empty now; the D trio vanishes while two E still wait in the bar for their third.
+        f.Take("D", settle: false);
+        f.Run(0.05f);
+        f.Take("E", settle: false);
+        Assert.Empty(Board);
+        f.Run(0.37f);
+        Assert.Equal("EEE", f.Letters(InBar));
+        Assert.Equal(0, f.Won);
+
+        f.Run(1f);
+        Assert.Empty(InBar);
+        Assert.Equal(1, f.Won);
+    }
+
     [Theory]
     [InlineData(0f, 0)]
     [InlineData(1f, 10)]
