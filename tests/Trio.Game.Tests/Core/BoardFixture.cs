@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trio.Game.Core;
 using Trio.Game.Core.Board;
+using Trio.Game.Core.Input;
 using Trio.Game.Core.Levels;
 using Trio.Game.Core.Slots;
 using Trio.Game.Framework.Pool;
@@ -9,6 +10,7 @@ using Trio.Game.Tests.Platform;
 using Trio.Platform.Mathematics;
 using Trio.Platform.Objects;
 using Trio.Platform.Particles;
+using Trio.Platform.Physics;
 using Trio.Platform.Rendering3D;
 using Trio.Platform.Timing;
 using Trio.Platform.UI;
@@ -127,6 +129,13 @@ internal sealed class BoardFixture : IDisposable
 
     public void Run(float seconds) => Engine.Host.Run(seconds);
 
+    /// <summary>A press on the screen where the item is drawn, as the touch surface passes it on.</summary>
+    public MatchableObjectBehavior? Tap(MatchableObjectBehavior item)
+    {
+        var p = Camera.WorldToScreenPoint(item.transform.position);
+        return UITouchHandler.Tap(new Vector2(p.X, p.Y));
+    }
+
     /// <summary>Steps until the condition holds and returns the time it took.</summary>
     public float TimeUntil(Func<bool> condition, float limit = 5f)
     {
@@ -151,6 +160,9 @@ internal sealed class BoardFixture : IDisposable
         var model = new GameObject("Model");
         model.transform.SetParent(template.transform, false);
         model.AddComponent<MeshRenderer>().materials.Add(new Material());
+        var collider = new GameObject("Collider") { layer = 8 };
+        collider.transform.SetParent(template.transform, false);
+        collider.AddComponent<SphereCollider>().radius = 0.45f;
         template.AddComponent<MatchableObjectBehavior>();
         template.AddComponent<ShakeBehavior>();
         return template;
