@@ -148,6 +148,34 @@ public sealed class GameSceneTests
         Assert.Equal("7", Label("GameCanvas/HelpButtons/Tip/Badge/Count"));
     }
 
+    /// <summary>With none of a help item left the button takes nothing, spends nothing (no count below zero) and gives the input back.</summary>
+    [Theory]
+    [InlineData(HelpButtonType.Tip, "TipsCount")]
+    [InlineData(HelpButtonType.Revert, "RevertCount")]
+    [InlineData(HelpButtonType.Shuffle, "ShuffleCount")]
+    public void AHelpButtonWithNoneLeftChangesNothing(HelpButtonType type, string key)
+    {
+        using var game = new GameSceneFixture(new LaunchOptions { Level = 6 }, () => GameSceneFixture.Store(key, 0));
+        game.WaitForPlay();
+        game.TapOn(GameSceneFixture.Board.Last(i => i.IsActive)); // something the undo could send back
+        game.WaitForRest();
+        var board = GameSceneFixture.Board.Select(i => (i, i.LayerId, i.X, i.Y)).ToList();
+
+        Action press = type switch
+        {
+            HelpButtonType.Tip => GameCanvasBehavior.TipButton,
+            HelpButtonType.Revert => GameCanvasBehavior.RevertButton,
+            _ => GameCanvasBehavior.ShuffleButton,
+        };
+        press();
+        game.Engine.Host.Run(1.5f);
+
+        Assert.Equal(0, Trio.Game.Framework.Settings.PrefsSettings.GetInt(Enum.Parse<Trio.Game.Framework.Settings.PrefsSettings.Key>(key)));
+        Assert.Equal(board, GameSceneFixture.Board.Select(i => (i, i.LayerId, i.X, i.Y)));
+        Assert.Single(GameSceneFixture.InBar);
+        Assert.True(GameCanvasBehavior.RaycasterEnabled);
+    }
+
     [Theory]
     [InlineData(0, "Level 1")]
     [InlineData(41, "Level 42")]
