@@ -74,17 +74,25 @@ public sealed class CommandChannelTests
         Assert.Equal(pending, rig.Receiver.Action is not null);
     }
 
-    [Fact]
-    public void A_newer_video_request_replaces_the_unanswered_one()
+    public static TheoryData<string, Action<List<string>>, string[]> NewerVideoRequests => new()
+    {
+        { "with a callback", heard => ClientIdeSystem.Control(ClientIde.Video, "Brawns", true, ok => heard.Add("second " + ok)), new[] { "second True" } },
+        { "without a callback", _ => ClientIdeSystem.Control(ClientIde.Video, "Brawns", true), Array.Empty<string>() },
+        { "plain, without a callback", _ => ClientIdeSystem.Control(ClientIde.Video, "Brawns"), Array.Empty<string>() },
+    };
+
+    [Theory]
+    [MemberData(nameof(NewerVideoRequests))]
+    public void A_newer_video_request_replaces_the_unanswered_one(string form, Action<List<string>> second, string[] expected)
     {
         using var rig = new BridgeRig();
         var heard = new List<string>();
         ClientIdeSystem.Control(ClientIde.Video, "Coins", true, ok => heard.Add("first " + ok));
-        ClientIdeSystem.Control(ClientIde.Video, "Brawns", true, ok => heard.Add("second " + ok));
+        second(heard);
         rig.Call("callMsg", "ok");
         rig.Call("callMsg", "ok");
 
-        Assert.Equal(new[] { "second True" }, heard);
+        Assert.True(expected.SequenceEqual(heard), form + ": " + string.Join(", ", heard));
     }
 
     [Theory]
