@@ -69,11 +69,15 @@ public static partial class ClientIdeSystem
 
     public static void Control(int audio) => IS_AUDIO_CLIENT(audio, "", true, 0, 0);
 
-    /// <summary>Plain commands; a callback is kept as the pending video result for the two video names only.</summary>
+    /// <summary>
+    /// Plain commands; a callback is kept as the pending video result for the two video names only. A
+    /// video request without a callback still replaces the waiting one: the host answers only the
+    /// newest request, and that answer must not reward an older one.
+    /// </summary>
     public static void IS_HOST_CLIENT(string name, string parameter, Action<bool>? callback)
     {
         LogCommand(HostHead, name, parameter);
-        if (IsVideoName(name) && callback is not null && Receiver(name) is { } receiver)
+        if (IsVideoName(name) && Receiver(name) is { } receiver)
         {
             receiver.Action = callback;
         }
