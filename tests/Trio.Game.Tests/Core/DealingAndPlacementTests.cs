@@ -14,7 +14,7 @@ public sealed class DealingAndPlacementTests
     {
         var picks = new Queue<int>(new[] { 0, 0 });
 
-        var triples = LevelController.DealKinds(new List<MatchableObject> { A, B, C }, 6, _ => picks.Dequeue());
+        var triples = LevelDealer.DealKinds(new List<MatchableObject> { A, B, C }, 6, _ => picks.Dequeue());
 
         // B is entered with 1 on the way and C wins, ending with 2; B has no items.
         Assert.Equal(new[] { A, C }, triples);
@@ -25,7 +25,7 @@ public sealed class DealingAndPlacementTests
     {
         var picks = new Queue<int>(new[] { 1, 0, 1, 1 });
 
-        var triples = LevelController.DealKinds(new List<MatchableObject> { A, B, C }, 12, _ => picks.Dequeue());
+        var triples = LevelDealer.DealKinds(new List<MatchableObject> { A, B, C }, 12, _ => picks.Dequeue());
 
         // B, A; B again enters C, which wins (C 2, max 2). B once more: the pass takes A (1 < 2), then
         // meets B, which is no longer the chosen kind and is below the maximum too, so B wins again.
@@ -38,7 +38,7 @@ public sealed class DealingAndPlacementTests
     [InlineData(3, 1)]
     public void EveryStartedGroupOfThreeCellsGetsATriple(int cells, int triples)
     {
-        Assert.Equal(triples, LevelController.DealKinds(new List<MatchableObject> { A }, cells, _ => 0).Count);
+        Assert.Equal(triples, LevelDealer.DealKinds(new List<MatchableObject> { A }, cells, _ => 0).Count);
     }
 
     /// <summary>E = 4, camera half width 3, orthographic size 7.</summary>

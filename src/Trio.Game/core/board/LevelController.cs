@@ -99,7 +99,7 @@ public sealed partial class LevelController : Component
         FinishDisposal();
         Level = level;
         CameraBehavior.Init(LevelOddSize);
-        Deal(kinds, level.GetAmountOfFilledCells());
+        Stock(LevelDealer.Deal(level, kinds, n => GameRandom.Range(0, n)));
         LevelRepresentation.Init(level);
         matchableObjects.Clear();
         IsSpawning = true;
@@ -107,7 +107,7 @@ public sealed partial class LevelController : Component
     }
 
     /// <summary>
-    /// The timed spawn: bottom layer first, rows from the back, 0.07 s after every row that placed an
+    /// The timed spawn of the dealt items, given in the order of their cells: bottom layer first, rows from the back, 0.07 s after every row that placed an
     /// item and 0.2 s after every layer, which then joins the board list; input returns 0.2 s after the top layer.
     /// </summary>
     public static IEnumerator SpawnLevelCoroutine(List<MatchableObjectBehavior> items)
@@ -127,9 +127,9 @@ public sealed partial class LevelController : Component
                         continue;
                     }
 
-                    var pick = GameRandom.Range(0, items.Count);
-                    var item = items[pick];
-                    items.RemoveAt(pick);
+                    // The deal already chose each cell's item: they come in the order the cells are met here.
+                    var item = items[0];
+                    items.RemoveAt(0);
                     item.Init(i, x, y);
                     PlaceMatchable(item, false);
                     layerItems.Add(item);
@@ -296,86 +296,41 @@ public sealed partial class LevelController : Component
 
     private static float OrthographicSize => CameraBehavior.MainCamera is { } camera && camera.IsAlive ? camera.orthographicSize : 0f;
 
-    /// <summary>
-    /// Deals kinds in triples, one triple per started group of three filled cells. A kind drawn again
-    /// triggers the balancing pass, which walks every kind and hands the triple to the last one still
-    /// below the highest count (entering every kind it meets for the first time).
-    /// </summary>
-    private static void Deal(List<MatchableObject> kinds, int filledCells)
+    /// <summary>Takes the dealt items from their pools, in the order of the cells the spawn gives them to; any surplus comes last.</summary>
+    private static void Stock(LevelDeal deal)
     {
         dealtObjects.Clear();
         levelPool.Clear();
-        foreach (var kind in DealKinds(kinds, filledCells, n => GameRandom.Range(0, n)))
+        for (var i = 0; i < deal.Cells.Count; i++)
         {
-            if (!matchableObjectsPools.TryGetValue(kind, out var pool))
-            {
-                Debug.LogError($"[LevelController]: no pool for the kind \"{kind.ItemTemplate?.name}\"; call CreatePools first");
-                continue;
-            }
+            TakeFromPool(deal.Cells[i].Kind);
+        }
 
-            for (var k = 0; k < 3; k++)
-            {
-                var item = pool.GetPooledComponent();
-                if (item is null)
-                {
-                    continue;
-                }
-
-                item.StopAnimations();
-                item.MatchableObject = kind;
-                item.transform.position = DealPosition;
-                levelPool.Add(item);
-                dealtObjects.Add(item);
-            }
+        for (var i = 0; i < deal.Surplus.Count; i++)
+        {
+            TakeFromPool(deal.Surplus[i]);
         }
     }
 
-    /// <summary>The kind of each dealt triple, in dealing order; <paramref name="pick"/>(n) draws an index below n.</summary>
-    public static List<MatchableObject> DealKinds(List<MatchableObject> kinds, int filledCells, Func<int, int> pick)
+    private static void TakeFromPool(MatchableObject kind)
     {
-        var triples = new List<MatchableObject>();
-        var tally = new Dictionary<MatchableObject, int>();
-        var maxCount = 1;
-        for (var remaining = filledCells; remaining > 0; remaining -= 3)
+        if (!matchableObjectsPools.TryGetValue(kind, out var pool))
         {
-            var chosen = kinds[pick(kinds.Count)];
-            if (tally.ContainsKey(chosen))
-            {
-                foreach (var kind in kinds)
-                {
-                    // Compared with chosen as it stands: once the pass has moved on, the drawn kind may win again.
-                    if (ReferenceEquals(kind, chosen))
-                    {
-                        continue;
-                    }
-
-                    if (tally.TryGetValue(kind, out var count))
-                    {
-                        if (count < maxCount)
-                        {
-                            chosen = kind;
-                        }
-                    }
-                    else
-                    {
-                        tally[kind] = 1;
-                        chosen = kind;
-                    }
-                }
-
-                var now = tally[chosen] + 1;
-                tally[chosen] = now;
-                maxCount = Math.Max(maxCount, now);
-            }
-            else
-            {
-                tally[chosen] = 1;
-            }
-
-            triples.Add(chosen);
+            Debug.LogError($"[LevelController]: no pool for the kind \"{kind.ItemTemplate?.name}\"; call CreatePools first");
+            return;
         }
 
-        return triples;
+        var item = pool.GetPooledComponent();
+        if (item is null)
+        {
+            return;
+        }
+
+        item.StopAnimations();
+        item.MatchableObject = kind;
+        item.transform.position = DealPosition;
+        levelPool.Add(item);
+        dealtObjects.Add(item);
     }
 
     /// <summary>Steps of a removal before the re-greying: into the bar, off the occupancy model, out of the board list.</summary>

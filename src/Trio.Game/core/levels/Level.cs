@@ -11,12 +11,20 @@ public sealed class Level
     /// <summary>E, the edge length of every even layer.</summary>
     public int firstLayerSize;
 
+    /// <summary>The label players see on the level's button and title; authored with the level.</summary>
+    public LevelDifficulty difficulty;
+
     /// <summary>The resource path the level was read from ("Levels/level_001"), for log lines.</summary>
     public string name = "";
 
     public int AmountOfLayers => layers.Length;
 
     public int FirstLayerSize => firstLayerSize;
+
+    public LevelDifficulty Difficulty => difficulty;
+
+    /// <summary>The difficulty label in the chosen language: "普通" / "Normal", "困难" / "Hard", "超难" / "Super hard".</summary>
+    public string DifficultyLabel(bool chinese) => difficulty.Label(chinese);
 
     public Layer? GetLayer(int i) => i >= 0 && i < layers.Length ? layers[i] : null;
 

@@ -6,7 +6,7 @@ namespace Trio.Game.Core.Levels;
 
 /// <summary>
 /// Reads the level database and the level files. A level is
-/// <c>{"firstLayerSize": E, "layers": [["XXX", "X.X", "XXX"], ["XXXX", ...], ...]}</c>: each layer a list
+/// <c>{"firstLayerSize": E, "difficulty": "hard", "layers": [["XXX", "X.X", "XXX"], ["XXXX", ...], ...]}</c>: each layer a list
 /// of rows written as text, <c>X</c> a filled cell and <c>.</c> an empty one. The board code trusts the
 /// shape blindly (it reads outside its grids otherwise), so a file that breaks it is refused here with
 /// one error naming the file, and the rest of the game goes on without that level.
@@ -173,6 +173,19 @@ public static class LevelLoader
             {
                 return fault;
             }
+        }
+
+        if (root["difficulty"] is { } difficulty)
+        {
+            var name = ReadString(difficulty);
+            var parsed = LevelDifficultyText.Parse(name);
+            if (parsed is null)
+            {
+                // A label is only shown, never played: a wrong one is reported and the level stays playable.
+                Debug.LogError($"{Prefix}level \"{path}.json\": \"difficulty\" is \"{name}\"; it is \"normal\", \"hard\" or \"superHard\" (\"normal\" is used)");
+            }
+
+            level.difficulty = parsed ?? LevelDifficulty.Normal;
         }
 
         var filled = level.GetAmountOfFilledCells();
