@@ -41,9 +41,9 @@ public static class AnalyzeCommand
         return figures;
     }
 
-    public const string Header = "level  items  layers  kinds  solvable  unknown  bot-wins  median-ms  label       shipped";
+    public const string Header = "level  items  layers  kinds  solvable  unknown  bot-wins  median-nodes  label       shipped";
 
     public static string Row(LevelFigures f, LevelDifficulty? shipped) => string.Create(
         CultureInfo.InvariantCulture,
-        $"{f.Level,5}  {f.Items,5}  {f.Layers,6}  {f.Kinds,5}  {f.SolvableShare,8:P0}  {f.UnknownShare,7:P0}  {f.BotWinRate,8:P0}  {f.MedianMilliseconds,9:F2}  {f.Difficulty.Label(false),-10}  {shipped?.Label(false) ?? "-"}");
+        $"{f.Level,5}  {f.Items,5}  {f.Layers,6}  {f.Kinds,5}  {f.SolvableShare,8:P0}  {f.UnknownShare,7:P0}  {f.BotWinRate,8:P0}  {f.MedianNodes,12}  {f.Difficulty.Label(false),-10}  {shipped?.Label(false) ?? "-"}");
 }

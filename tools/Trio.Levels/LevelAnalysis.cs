@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Trio.Game.Core.Autoplay;
 using Trio.Game.Core.Levels;
 using Trio.Game.Core.Solver;
@@ -22,17 +21,16 @@ public static class LevelAnalysis
         var level = database.GetLevel(levelId) ?? throw new ArgumentException($"level {levelId + 1} is not in the database", nameof(levelId));
         var kinds = database.AvailableForLevel(levelId);
         var solver = new LevelSolver(Slots);
-        var times = new double[deals];
+        var nodes = new long[deals];
         int solvable = 0, unknown = 0, botWins = 0;
         for (var d = 0; d < deals; d++)
         {
             var random = new RandomSource((ulong)d + 1);
             var deal = LevelDealer.Deal(level, kinds, n => random.Range(0, n));
             var cells = DealSolving.Cells(deal);
-            var clock = Stopwatch.StartNew();
             solver.Load(cells, ReadOnlySpan<int>.Empty);
             var verdict = solver.Solve(nodeBudget);
-            times[d] = clock.Elapsed.TotalMilliseconds;
+            nodes[d] = solver.Nodes;
             if (verdict == SolverVerdict.Solvable)
             {
                 solvable++;
@@ -44,8 +42,8 @@ public static class LevelAnalysis
             }
         }
 
-        Array.Sort(times);
-        var median = deals == 0 ? 0 : deals % 2 == 1 ? times[deals / 2] : (times[deals / 2 - 1] + times[deals / 2]) / 2;
+        Array.Sort(nodes);
+        var median = deals == 0 ? 0 : nodes[deals / 2];
         return new LevelFigures(levelId + 1, level.GetAmountOfFilledCells(), level.AmountOfLayers, kinds.Count, deals, solvable, unknown, botWins, median);
     }
 

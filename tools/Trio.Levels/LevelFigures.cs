@@ -12,7 +12,7 @@ public sealed record LevelFigures(
     int Solvable,
     int Unknown,
     int BotWins,
-    double MedianMilliseconds)
+    long MedianNodes)
 {
     /// <summary>Share of the deals the solver called solvable.</summary>
     public double SolvableShare => Deals == 0 ? 0 : Solvable / (double)Deals;
