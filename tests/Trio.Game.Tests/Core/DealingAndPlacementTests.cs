@@ -54,16 +54,26 @@ public sealed class DealingAndPlacementTests
         Assert.Equal(new Vector3(wx, wy, wz), LevelController.CellPosition(layer, x, y, 4, 3f, 7f));
     }
 
+    /// <summary>
+    /// Phones (up to 0.6625 wide per unit of height) and portrait tablets keep the plain fit: half a unit
+    /// of margin (phones) or two and a half (tablets) beside the widest layer and a tenth of the visible
+    /// width per item in the bar. Only a window so wide that the board would reach under the level
+    /// label or the bar backs the camera off, and there items in the bar match the height-scaled slots.
+    /// </summary>
     [Theory]
-    [InlineData(6, false, 0.5f, 3.5f, 7f, 0.7f)]
-    [InlineData(6, true, 0.5f, 5.5f, 11f, 1.1f)]
-    [InlineData(4, false, 0.5f, 2.5f, 5f, 0.5f)]
-    [InlineData(4, false, 0.75f, 3.3333333f, 4.4444444f, 0.5f)]
-    [InlineData(12, true, 1.6f, 18.488889f, 11.555556f, 1.3f)]
-    [InlineData(12, true, 0.75f, 8.6666667f, 11.555556f, 1.3f)]
-    public void TheCameraFitsTheWidestLayerWithAMarginAndNoTallerThanTheReferenceScreenAllows(int levelSize, bool tablet, float aspect, float halfWidth, float size, float slotScale)
+    [InlineData(6, 9f / 16f, 3.5f, 6.2222222f, 0.7f)]
+    [InlineData(6, 9f / 19.5f, 3.5f, 7.5833333f, 0.7f)]
+    [InlineData(6, 0.6f, 3.5f, 5.8333333f, 0.7f)]
+    [InlineData(6, 3f / 4f, 5.5f, 7.3333333f, 1.1f)]
+    [InlineData(6, 2f / 3f, 5.5f, 8.25f, 1.1f)]
+    [InlineData(12, 9f / 16f, 6.5f, 11.555556f, 1.3f)]
+    [InlineData(12, 3f / 4f, 8.5f, 11.333333f, 1.7f)]
+    [InlineData(6, 16f / 9f, 8.3660131f, 4.7058824f, 0.5294118f)] // the bar binds: (3 - 0.5) / (1 - 2 * 450 / 1920)
+    [InlineData(12, 16f / 9f, 18.405229f, 10.352941f, 1.1647059f)]
+    [InlineData(2, 2.4f, 4.3471698f, 1.8113208f, 0.2037736f)] // a small board: the label binds, (1 + 0.5) / (1 - 2 * 165 / 1920)
+    public void TheCameraKeepsThePlainFitUnlessTheBoardWouldReachUnderTheHud(int levelSize, float aspect, float halfWidth, float size, float slotScale)
     {
-        var fit = CameraBehavior.Fit(levelSize, tablet, aspect);
+        var fit = CameraBehavior.Fit(levelSize, aspect > (1080f / 1920f) + 0.1f, aspect);
 
         Assert.Equal(halfWidth, fit.HalfWidth, 4);
         Assert.Equal(size, fit.OrthographicSize, 4);

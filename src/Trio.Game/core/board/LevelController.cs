@@ -178,7 +178,8 @@ public sealed partial class LevelController : Component
     /// <summary>Moves an item to its cell with a fresh random orientation.</summary>
     public static void PlaceMatchable(MatchableObjectBehavior item, bool withAnimation)
     {
-        var target = CellPosition(item.LayerId, item.X, item.Y, LevelEvenSize, CameraBehavior.HalfWidth, OrthographicSize);
+        var origin = CameraBehavior.BoardOrigin;
+        var target = CellPosition(item.LayerId, item.X, item.Y, LevelEvenSize, origin.X, origin.Y);
         var rx = 360f * GameRandom.value;
         var ry = 360f * GameRandom.value;
         var rz = 360f * GameRandom.value;
@@ -293,8 +294,6 @@ public sealed partial class LevelController : Component
             IsSpawning = false;
         }
     }
-
-    private static float OrthographicSize => CameraBehavior.MainCamera is { } camera && camera.IsAlive ? camera.orthographicSize : 0f;
 
     /// <summary>Takes the dealt items from their pools, in the order of the cells the spawn gives them to; any surplus comes last.</summary>
     private static void Stock(LevelDeal deal)

@@ -298,6 +298,16 @@ public sealed class SlotsController : Component
         GameEvents.RaiseLevelLost();
     }
 
+    /// <summary>After the screen changed size: every entry moves to where its slot is now drawn, at the new slot scale.</summary>
+    internal static void FollowSlots()
+    {
+        for (var i = 0; i < objectsInSlots.Count; i++)
+        {
+            objectsInSlots[i].MoveAlongTo(i);
+            objectsInSlots[i].ScaleTo(CameraBehavior.ItemInSlotScale, 0.1f, Ease.Type.Linear);
+        }
+    }
+
     /// <summary>The shift step, 0.3 s after an insertion: the entries after it move one slot on.</summary>
     internal static void ShiftAfter(int index)
     {
