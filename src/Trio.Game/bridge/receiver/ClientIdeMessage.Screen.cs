@@ -1,10 +1,14 @@
 using System.Globalization;
+using Trio.Game.Core.Board;
+using Trio.Platform.Rendering3D;
 
 namespace Trio.Game.Bridge.Receiver;
 
 /// <summary>Fitting the camera and the canvases to the screen's aspect ratio.</summary>
 public sealed partial class ClientIdeMessage
 {
+    private (int Width, int Height) fittedScreen;
+
     /// <summary>A screen narrower than the design widens the view; a wider one keeps the loaded size.</summary>
     public static float FitOrthographicSize(float loadedSize, float designRatio, float screenRatio) =>
         screenRatio > 0f ? MathF.Max(loadedSize, loadedSize * designRatio / screenRatio) : loadedSize;
@@ -42,11 +46,34 @@ public sealed partial class ClientIdeMessage
         var d = (float)width / height;
         FitCamera(d, r);
         FitCanvases(d, r);
+        fittedScreen = (Screen.width, Screen.height);
     }
 
     private void OnSceneLoaded(Scene scene, LoadSceneMode mode)
     {
         RememberCameraSize();
         AdjustCanvasScalers("");
+    }
+
+    /// <summary>
+    /// A window resized during play: the canvases follow as at a scene load. The board camera follows
+    /// by itself (it fits around the board); any other camera is fitted here.
+    /// </summary>
+    private void FollowScreenSize()
+    {
+        if (fittedScreen == (Screen.width, Screen.height) || Screen.width <= 0 || Screen.height <= 0 || width <= 0 || height <= 0)
+        {
+            return;
+        }
+
+        fittedScreen = (Screen.width, Screen.height);
+        var r = (float)Screen.width / Screen.height;
+        var d = (float)width / height;
+        if (Camera.main is { } main && main.GetComponent<CameraBehavior>() is null)
+        {
+            FitCamera(d, r);
+        }
+
+        FitCanvases(d, r);
     }
 }

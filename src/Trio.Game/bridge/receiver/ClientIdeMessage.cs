@@ -302,6 +302,14 @@ public sealed partial class ClientIdeMessage : Component
         }
     }
 
+    protected override void Update()
+    {
+        if (Instance == this)
+        {
+            FollowScreenSize();
+        }
+    }
+
     protected override void OnDestroy()
     {
         if (subscribed && Engine.Current is not null)
