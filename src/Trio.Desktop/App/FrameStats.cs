@@ -4,16 +4,23 @@ using System.Globalization;
 namespace Trio.Desktop.App;
 
 /// <summary>
-/// Frame time and allocation per frame. The first frames (start-up, first use of every code
-/// path) are left out so the figures describe steady play.
+/// Frame time and allocation per frame, for --stats only. The first frames (start-up, first use of
+/// every code path) are left out so the figures describe steady play. Totals run over every frame;
+/// the median and p99 come from the latest <see cref="Capacity"/> frames, kept in a ring, so a run of
+/// any length holds the same few hundred kilobytes.
 /// </summary>
 public sealed class FrameStats
 {
-    private readonly List<double> frameMs = new(4096);
-    private readonly List<long> allocBytes = new(4096);
+    /// <summary>How many of the latest frame times the percentiles are taken from (about 9 minutes at 120 fps).</summary>
+    public const int Capacity = 1 << 16;
+
+    private readonly double[] recent = new double[Capacity];
     private readonly Stopwatch watch = new();
     private long allocAtStart;
     private int frames;
+    private long counted;
+    private double totalMs;
+    private long totalAlloc;
 
     public int WarmupFrames { get; init; } = 30;
 
@@ -32,20 +39,30 @@ public sealed class FrameStats
         frames++;
         if (frames > WarmupFrames)
         {
-            frameMs.Add(ms);
-            allocBytes.Add(alloc);
+            recent[counted % Capacity] = ms;
+            counted++;
+            totalMs += ms;
+            totalAlloc += alloc;
         }
     }
 
     public string Line()
     {
-        var sorted = frameMs.Order().ToArray();
+        var kept = (int)Math.Min(counted, Capacity);
+        var sorted = recent[..kept];
+        Array.Sort(sorted);
         var median = Percentile(sorted, 0.5);
         var p99 = Percentile(sorted, 0.99);
-        var total = frameMs.Sum();
-        var fps = total > 0 ? frameMs.Count * 1000.0 / total : 0;
-        var alloc = allocBytes.Count > 0 ? allocBytes.Average() : 0;
+        var fps = totalMs > 0 ? counted * 1000.0 / totalMs : 0;
+        var alloc = counted > 0 ? (double)totalAlloc / counted : 0;
         return string.Create(CultureInfo.InvariantCulture, $"stats: frames {frames} fps {fps:0.0} frame-ms-median {median:0.000} frame-ms-p99 {p99:0.000} alloc-bytes-per-frame {alloc:0}");
+    }
+
+    /// <summary>The process's peak resident memory so far, in MiB.</summary>
+    public static string MemoryLine()
+    {
+        using var self = Process.GetCurrentProcess();
+        return string.Create(CultureInfo.InvariantCulture, $"memory: peak-working-set-mib {self.PeakWorkingSet64 / (1024.0 * 1024.0):0.0}");
     }
 
     private static double Percentile(double[] sorted, double q)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Trio.Desktop.Audio;
 using Trio.Desktop.CommandLine;
@@ -17,6 +18,7 @@ namespace Trio.Desktop.App;
 public sealed class GameRunner
 {
     private const float HeadlessStep = 1f / 60f;
+    private static readonly TimeSpan IdleTick = TimeSpan.FromSeconds(1.0 / 60.0);
     private readonly ProgramOptions options;
 
     public GameRunner(ProgramOptions options) => this.options = options;
@@ -78,7 +80,7 @@ public sealed class GameRunner
 
     private int RunHeadless(Engine engine)
     {
-        var stats = new FrameStats();
+        var stats = options.Stats ? new FrameStats() : null;
         if (!engine.Boot())
         {
             return 1;
@@ -88,9 +90,9 @@ public sealed class GameRunner
         var limit = options.Frames ?? (options.Autoplay ? int.MaxValue : 600);
         for (var frame = 0; frame < limit && !engine.QuitRequested; frame++)
         {
-            stats.BeginFrame();
+            stats?.BeginFrame();
             engine.Step(HeadlessStep);
-            stats.EndFrame();
+            stats?.EndFrame();
         }
 
         Finish(engine, stats);
@@ -123,8 +125,11 @@ public sealed class GameRunner
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         engine.Device.RefreshRate = refresh > 0 ? refresh : 60;
         var appliedFrameRate = 60;
-        var stats = new FrameStats();
-        using var renderer = new DesktopRenderer();
+        var stats = options.Stats ? new FrameStats() : null;
+
+        // A frame that would show what is already on screen is not drawn, so a window at rest costs
+        // next to nothing. Measured runs draw every frame, which is what their figures are about.
+        using var renderer = new DesktopRenderer { SkipUnchangedFrames = !options.Stats };
         var scene3D = new Scene3DPass();
         renderer.Add(scene3D);
         renderer.Add(new UiDrawPass());
@@ -142,6 +147,8 @@ public sealed class GameRunner
         var booted = engine.Boot();
         var limit = options.Frames ?? int.MaxValue;
         var exit = booted ? 0 : 1;
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed;
         for (var frame = 0; booted && frame < limit && !engine.QuitRequested; frame++)
         {
             if (Raylib.WindowShouldClose())
@@ -149,26 +156,48 @@ public sealed class GameRunner
                 break;
             }
 
-            stats.BeginFrame();
+            stats?.BeginFrame();
             chrome.Update();
             engine.Device.ScreenWidth = Raylib.GetScreenWidth();
             engine.Device.ScreenHeight = Raylib.GetScreenHeight();
             input.Poll(engine.Input, engine.Device.ScreenHeight);
-            Raylib.BeginDrawing();
-            engine.Step(Raylib.GetFrameTime());
+            var shoot = frame == limit - 1 && options.Screenshot is not null;
+            renderer.ForceNextFrame |= shoot;
+            renderer.BeginStep();
+            var now = clock.Elapsed;
+            engine.Step((float)(now - last).TotalSeconds);
+            last = now;
+
             // The start-up modules choose the frame rate; --stats keeps measuring uncapped.
             if (!options.Stats && engine.Device.TargetFrameRate != appliedFrameRate)
             {
                 appliedFrameRate = engine.Device.TargetFrameRate;
                 Raylib.SetTargetFPS(Math.Max(0, appliedFrameRate));
             }
-            if (frame == limit - 1 && options.Screenshot is not null)
+
+            if (renderer.Drew)
             {
-                exit = Screenshot.Save(options.Screenshot) ? exit : 1;
+                if (shoot)
+                {
+                    exit = Screenshot.Save(options.Screenshot!) ? exit : 1;
+                }
+
+                // Shows the frame, waits out the rest of its 1/60 s and reads the input that came meanwhile.
+                Raylib.EndDrawing();
+            }
+            else
+            {
+                // Nothing to show: read the input and sleep to the next tick, so input is seen within a frame.
+                Raylib.PollInputEvents();
+                var tick = appliedFrameRate > 0 ? TimeSpan.FromSeconds(1.0 / appliedFrameRate) : IdleTick;
+                var rest = tick - (clock.Elapsed - now);
+                if (rest > TimeSpan.Zero)
+                {
+                    Thread.Sleep(rest);
+                }
             }
 
-            Raylib.EndDrawing();
-            stats.EndFrame();
+            stats?.EndFrame();
         }
 
         Finish(engine, stats);
@@ -180,12 +209,13 @@ public sealed class GameRunner
         return exit;
     }
 
-    private void Finish(Engine engine, FrameStats stats)
+    private static void Finish(Engine engine, FrameStats? stats)
     {
         engine.Prefs.Save();
-        if (options.Stats)
+        if (stats is not null)
         {
             Console.WriteLine(stats.Line());
+            Console.WriteLine(FrameStats.MemoryLine());
         }
     }
 }

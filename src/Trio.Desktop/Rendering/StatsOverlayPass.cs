@@ -10,6 +10,8 @@ public sealed class StatsOverlayPass : IDrawPass
     // Made up front so the readout allocates nothing while frames are being measured.
     private readonly string[] texts = Enumerable.Range(0, 1000).Select(n => string.Create(CultureInfo.InvariantCulture, $"{n} fps")).ToArray();
 
+    public void Prepare(Engine engine, ref FrameFingerprint print) => print.Add(Raylib.GetFPS());
+
     public void Draw(Engine engine)
     {
         var fps = Math.Clamp(Raylib.GetFPS(), 0, 999);

@@ -31,6 +31,15 @@ internal sealed class InstanceList
             extra0, extra1, extra2, 1f);
     }
 
+    public void AddTo(ref FrameFingerprint print)
+    {
+        print.Add(Count);
+        for (var i = 0; i < Count; i++)
+        {
+            print.Add(items[i]);
+        }
+    }
+
     public unsafe void Draw(Mesh mesh, Material material)
     {
         if (Count == 0)

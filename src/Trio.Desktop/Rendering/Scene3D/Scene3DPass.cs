@@ -54,24 +54,56 @@ public sealed class Scene3DPass : IDrawPass
     /// <summary>Items drawn last frame, behind and in front of the interface.</summary>
     public int DrawnItems { get; private set; }
 
-    public void Draw(Engine engine)
+    public void Prepare(Engine engine, ref FrameFingerprint print)
     {
         camera = Camera.main;
+        print.AddIdentity(camera);
+        if (camera is null)
+        {
+            return;
+        }
+
+        print.Add(camera.backgroundColor);
+        print.AddIdentity(camera.backgroundTexture);
+        print.Add(camera.backgroundTexture?.version ?? 0);
+        print.Add(camera.backgroundTiles);
+        EnsureInitialised();
+        if (lit is null)
+        {
+            return;
+        }
+
+        frame++;
+        heightRange = Queue(camera);
+        print.Add(CameraMatrices.Projection(camera));
+        print.Add(CameraMatrices.View(camera));
+        print.Add(heightRange);
+        foreach (var model in queued)
+        {
+            print.AddIdentity(model);
+            model.Instances.AddTo(ref print);
+            model.FrontInstances.AddTo(ref print);
+        }
+
+        shadows.AddTo(ref print);
+        frontShadows.AddTo(ref print);
+        confetti.AddTo(ref print);
+    }
+
+    public void Draw(Engine engine)
+    {
         if (camera is null)
         {
             return;
         }
 
         backdrop.Draw(camera, Math.Max(1, Screen.width), Math.Max(1, Screen.height));
-        EnsureInitialised();
         if (lit is null)
         {
             camera = null;
             return;
         }
 
-        frame++;
-        heightRange = Queue(camera);
         Drawing(camera, back: true);
     }
 
@@ -305,6 +337,11 @@ public sealed class Scene3DPass : IDrawPass
     /// <summary>The part drawn over the interface.</summary>
     private sealed class FrontPass(Scene3DPass owner) : IDrawPass
     {
+        // The back pass gathers and fingerprints both halves.
+        public void Prepare(Engine engine, ref FrameFingerprint print)
+        {
+        }
+
         public void Draw(Engine engine) => owner.DrawFront();
 
         public void Dispose()

@@ -35,10 +35,50 @@ public sealed class UiDrawPass : IDrawPass
         atlas = new GlyphAtlas(fonts);
     }
 
+    public void Prepare(Engine engine, ref FrameFingerprint print)
+    {
+        CanvasWalker.Collect(items);
+        print.Add(items.Count);
+        foreach (var item in items)
+        {
+            var graphic = item.Graphic;
+            print.AddIdentity(graphic);
+            print.Add(item.Alpha);
+            print.Add(graphic.drawColor);
+            print.Add(graphic.transform.localToWorldMatrix);
+            if (item.Clip is { } clip)
+            {
+                print.Add(clip.xMin);
+                print.Add(clip.yMin);
+                print.Add(clip.width);
+                print.Add(clip.height);
+            }
+
+            switch (graphic)
+            {
+                case Image image:
+                    AddImage(image, ref print);
+                    break;
+                case Trio.Platform.UI.Text text:
+                    AddText(text, ref print);
+                    break;
+            }
+        }
+
+        var focus = EventSystem.current?.keyboardFocus.FocusRect;
+        print.Add(focus is not null);
+        if (focus is { } r)
+        {
+            print.Add(r.xMin);
+            print.Add(r.yMin);
+            print.Add(r.width);
+            print.Add(r.height);
+        }
+    }
+
     public void Draw(Engine engine)
     {
         var screenHeight = engine.Device.ScreenHeight;
-        CanvasWalker.Collect(items);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
@@ -68,6 +108,47 @@ public sealed class UiDrawPass : IDrawPass
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         textures.EndFrame();
+    }
+
+    private void AddImage(Image image, ref FrameFingerprint print)
+    {
+        ImageGeometry.Build(image, quads);
+        print.Add(quads.Count);
+        foreach (var q in quads)
+        {
+            print.Add(q.P0);
+            print.Add(q.P1);
+            print.Add(q.P2);
+            print.Add(q.P3);
+            print.Add(q.T0);
+            print.Add(q.T2);
+        }
+
+        print.AddIdentity(image.sprite?.texture);
+        print.Add(image.sprite?.texture.version ?? 0);
+        print.Add(image.type == ImageType.Sliced && image.hasBorder);
+    }
+
+    private void AddText(Trio.Platform.UI.Text text, ref FrameFingerprint print)
+    {
+        print.Add(text.text);
+        if (string.IsNullOrEmpty(text.text))
+        {
+            return;
+        }
+
+        var size = text.drawnFontSize;
+        print.Add(size);
+        print.Add((int)text.fontStyle);
+        print.Add(text.outlineColor);
+        print.Add(text.outlineWidth);
+        text.Place(size, placed);
+        foreach (var (line, origin) in placed)
+        {
+            print.Add(line.Start);
+            print.Add(line.Length);
+            print.Add(origin);
+        }
     }
 
     // A gold ring on a dark one around the button that keyboard navigation has focused, readable on light and dark cards.
