@@ -51,6 +51,9 @@ public static class IconSprites
         yield return Icon("Clock", Clock);
         yield return Icon("ArrowLeft", c => Arrow(c, left: true));
         yield return Icon("ArrowRight", c => Arrow(c, left: false));
+        yield return Icon("Cart", Cart);
+        yield return Icon("SadFace", SadFace);
+        yield return Icon("CoinPile", CoinPile);
     }
 
     private static SpriteDef Icon(string name, Action<SKCanvas> draw) => new(name, Size, Size, draw);
@@ -381,5 +384,48 @@ public static class IconSprites
         }
 
         Paint.Icon(c, Rim, Layer.Fill(RoundPoly(14, pts), "#FFD84D", "#FFA31A"));
+    }
+
+    private static void Cart(SKCanvas c)
+    {
+        Paint.Icon(c, Rim,
+            Layer.Stroke(Line((22, 50), (58, 50), (84, 170), (200, 170)), 22, "#6AD0FF", "#2E86FF"),
+            Layer.Fill(RoundPoly(12, (60, 72), (228, 72), (206, 150), (78, 150)), "#FFB86B", "#FF7A1A"),
+            Layer.Fill(Circle(98, 206, 22), "#6AD0FF", "#2E86FF"),
+            Layer.Fill(Circle(184, 206, 22), "#6AD0FF", "#2E86FF"));
+        using var slats = Paint.Stroke(new SKColor(255, 255, 255, 150), 8);
+        c.DrawLine(112, 88, 118, 136, slats);
+        c.DrawLine(148, 88, 148, 136, slats);
+        c.DrawLine(184, 88, 178, 136, slats);
+    }
+
+    private static void SadFace(SKCanvas c)
+    {
+        Paint.Icon(c, Rim, Layer.Fill(Circle(128, 128, 106), "#FFE45C", "#FFA31A"));
+        using var ink = Paint.Solid(Paint.Ink);
+        c.DrawOval(new SKRect(80, 88, 108, 128), ink);
+        c.DrawOval(new SKRect(148, 88, 176, 128), ink);
+        using var mouth = Paint.Stroke(Paint.Ink, 12);
+        c.DrawPath(Arc(128, 200, 44, 215, 110), mouth);
+        using var tear = Paint.Gradient(new SKRect(160, 126, 192, 176), SKColor.Parse("#9BE3FF"), SKColor.Parse("#2E86FF"));
+        c.DrawPath(RoundPoly(8, (176, 126), (194, 160), (158, 160)), tear);
+        c.DrawCircle(176, 162, 17, tear);
+    }
+
+    private static void CoinPile(SKCanvas c)
+    {
+        var layers = new List<Layer>();
+        foreach (var (x, y) in new[] { (60f, 196f), (100f, 196f), (140f, 196f), (180f, 196f), (80f, 160f), (120f, 160f), (160f, 160f), (100f, 124f), (140f, 124f) })
+        {
+            layers.Add(Layer.Fill(Oval(new SKRect(x - 42, y - 20, x + 42, y + 20)), "#FFE45C", "#F59A00"));
+        }
+
+        layers.Add(Layer.Fill(Circle(128, 76, 56), "#FFE45C", "#F59A00"));
+        Paint.Icon(c, Rim, [.. layers]);
+        using var inner = Paint.Gradient(new SKRect(86, 34, 170, 118), SKColor.Parse("#F5A000"), SKColor.Parse("#FFD23F"));
+        c.DrawCircle(128, 76, 40, inner);
+        using var star = Star(128, 78, 28, 13, 5, 4);
+        using var starPaint = Paint.Gradient(star.Bounds, SKColor.Parse("#FFF6B0"), SKColor.Parse("#FFC21A"));
+        c.DrawPath(star, starPaint);
     }
 }

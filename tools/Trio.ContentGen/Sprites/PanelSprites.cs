@@ -24,6 +24,7 @@ public static class PanelSprites
         yield return new SpriteDef("WhiteCircle", 128, 128, c => c.DrawCircle(64, 64, 63, Paint.Solid(SKColors.White)));
         yield return new SpriteDef("ProgressBack", 128, 56, ProgressBack, [28, 24, 28, 24]);
         yield return new SpriteDef("ProgressFill", 128, 56, ProgressFill, [28, 24, 28, 24]);
+        yield return new SpriteDef("Rays", 512, 512, Rays);
     }
 
     private static SpriteDef Card(string name, string top, string bottom, string rim) => new(name, 192, 192, c =>
@@ -140,6 +141,31 @@ public static class PanelSprites
         c.DrawRoundRect(bar, 22, 22, fill);
         using var shine = Paint.Gradient(new SKRect(0, 9, 0, 26), new SKColor(255, 255, 255, 170), new SKColor(255, 255, 255, 0));
         c.DrawRoundRect(new SKRect(20, 9, 108, 26), 8, 8, shine);
+    }
+
+    private static void Rays(SKCanvas c)
+    {
+        // A soft sunburst for the win panel: warm beams that fade out towards the edge.
+        using var beams = new SKPathBuilder();
+        const int Count = 14;
+        for (int k = 0; k < Count; k++)
+        {
+            float a0 = (k - 0.22f) * 2 * MathF.PI / Count;
+            float a1 = (k + 0.22f) * 2 * MathF.PI / Count;
+            beams.MoveTo(256, 256);
+            beams.LineTo(256 + 256 * MathF.Cos(a0), 256 + 256 * MathF.Sin(a0));
+            beams.LineTo(256 + 256 * MathF.Cos(a1), 256 + 256 * MathF.Sin(a1));
+            beams.Close();
+        }
+
+        using var path = beams.Detach();
+        using var paint = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateRadialGradient(new SKPoint(256, 256), 256,
+                [new SKColor(0xFF, 0xF3, 0xB0, 0xF0), new SKColor(0xFF, 0xD8, 0x4D, 0x90), new SKColor(0xFF, 0xD8, 0x4D, 0)], [0, 0.55f, 1], SKShaderTileMode.Clamp),
+        };
+        c.DrawPath(path, paint);
     }
 
     private static void Radial(SKCanvas c, SKColor color, float strength)
