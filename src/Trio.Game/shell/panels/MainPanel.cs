@@ -1,0 +1,148 @@
+using System.Globalization;
+using Trio.Game.Bridge.Ads;
+using Trio.Game.Bridge.Commands;
+using Trio.Game.Bridge.Receiver;
+using Trio.Game.Framework.Tween;
+using Trio.Game.Shell.Audio;
+using Trio.Game.Shell.State;
+
+namespace Trio.Game.Shell.Panels;
+
+/// <summary>
+/// The home screen: coins, brawns against the cap and, below the cap, the refill clock; it runs
+/// the timed refill every frame it shows, makes the first-run set-up of the player state, and
+/// its buttons open the other panels and the host's pages.
+/// </summary>
+public sealed class MainPanel : BasePanel
+{
+    public Text? coins;
+    public Text? brawns;
+    public Text? brawnsTime;
+    public Button? playBtn;
+    public Button? privacyBtn;
+    public Button? moveBtn;
+    public Button? settingBtn;
+    public Button? coinsBtn;
+    public Button? brawnBtn;
+    public Button? signBtn;
+    public Button? shopBtn;
+    public Button? turnBtn;
+    public Button? packBtn;
+    public Image? bgImg;
+    public TimeSpan timeSpan;
+    public string firstValueName = BrawnManager.FirstRunKey;
+
+    // The clock text changes once a second; it is rebuilt only then.
+    private long shownClockSecond = long.MinValue;
+
+    public override void Init()
+    {
+        BrawnManager.Instance.InitialiseFirstRun(Device.Now);
+        ClientIdeSystem.Control(ClientIde.ChannelInfo, (ChannelObj channel) =>
+        {
+            if (!IsAlive)
+            {
+                return;
+            }
+
+            SetVisible(moveBtn, channel.moreGames);
+            SetVisible(privacyBtn, channel.ysclBtn);
+        });
+
+        Bind(playBtn, () => UIManager.Instance.ShowPanel<LevelPanel>());
+        Bind(privacyBtn, AdShow.AdYscl);
+        Bind(moveBtn, AdShow.AdMore);
+        Bind(coinsBtn, () => UIManager.Instance.ShowPanel<GetCoinsPanel>());
+        Bind(brawnBtn, () => UIManager.Instance.ShowPanel<BrawnPanel>());
+        Bind(shopBtn, () => UIManager.Instance.ShowPanel<ShopPanel>());
+        ChangeCoins();
+        ChangeBrawn();
+    }
+
+    /// <summary>Shows the stored coin count.</summary>
+    public void ChangeCoins()
+    {
+        if (coins is not null)
+        {
+            coins.text = BrawnManager.Instance.Coins.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>Shows brawns against the cap (7/10); the refill clock shows exactly while brawns are below the cap.</summary>
+    public void ChangeBrawn()
+    {
+        var store = BrawnManager.Instance;
+        if (brawns is not null)
+        {
+            brawns.text = store.Brawns.ToString(CultureInfo.InvariantCulture) + "/" + store.BrawnsMax.ToString(CultureInfo.InvariantCulture);
+        }
+
+        brawnsTime?.gameObject.SetActive(store.Brawns < store.BrawnsMax);
+    }
+
+    /// <summary>The timed refill step, with the refill clock.</summary>
+    public void GetBrawn()
+    {
+        var (elapsed, refilled) = BrawnRefill.Step(BrawnManager.Instance, Device.Now);
+        timeSpan = elapsed;
+        var second = (long)Math.Floor(elapsed.TotalSeconds);
+        if (brawnsTime is not null && second != shownClockSecond)
+        {
+            shownClockSecond = second;
+            brawnsTime.text = BrawnRefill.ClockText(elapsed);
+        }
+
+        if (refilled)
+        {
+            ChangeBrawn();
+        }
+    }
+
+    public override void ShowPanel()
+    {
+        gameObject.SetActive(true);
+        if (bgImg is not null)
+        {
+            bgImg.color = new Color(0f, 0f, 0f, 0f);
+        }
+
+        ClientIdeSystem.Control(ClientIde.Img, 3, OnPicture);
+        AdShow.AdHome();
+    }
+
+    public override void HidePanel(Action? cellBack)
+    {
+        gameObject.SetActive(false);
+        base.HidePanel(cellBack);
+    }
+
+    protected override void Update() => GetBrawn();
+
+    private void OnPicture(Sprite? picture)
+    {
+        if (!IsAlive || bgImg is null)
+        {
+            return;
+        }
+
+        if (picture is not null)
+        {
+            bgImg.color = new Color(1f, 1f, 1f, 0f);
+            bgImg.sprite = picture;
+        }
+        else
+        {
+            Debug.Log("未获得主菜单页面图片");
+        }
+
+        bgImg.DOFade(1f, 1f).SetEasing(Ease.Type.CircOut);
+    }
+
+    private static void SetVisible(Button? button, bool visible) => button?.gameObject.SetActive(visible);
+
+    private static void Bind(Button? button, Action action) => button?.onClick.AddListener(() =>
+    {
+        action();
+        BKMusic.Instance?.PlaySound(PanelSounds.Button);
+    });
+}

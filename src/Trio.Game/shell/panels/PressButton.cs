@@ -1,0 +1,40 @@
+namespace Trio.Game.Shell.Panels;
+
+/// <summary>
+/// A button that fires when the pointer goes down on it, not on release: the in-game buttons
+/// answer at the touch, as a player tapping quickly expects.
+/// </summary>
+public sealed class PressButton : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler
+{
+    public bool interactable = true;
+
+    public UIEvent onPointerDown { get; } = new();
+
+    public UIEvent onPointerUp { get; } = new();
+
+    public UIEvent onPointerEnter { get; } = new();
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (interactable)
+        {
+            onPointerDown.Invoke();
+        }
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        if (interactable)
+        {
+            onPointerUp.Invoke();
+        }
+    }
+
+    public void OnPointerEnter(PointerEventData eventData)
+    {
+        if (interactable)
+        {
+            onPointerEnter.Invoke();
+        }
+    }
+}

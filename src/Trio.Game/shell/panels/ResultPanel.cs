@@ -1,0 +1,41 @@
+using Trio.Game.Bridge.Ads;
+using Trio.Game.Shell.Audio;
+
+namespace Trio.Game.Shell.Panels;
+
+/// <summary>
+/// What the win and lose panels share: three ways on (next, play again, home), each leaving
+/// through a loading scene, which hides the panel; the clock runs again on every way out.
+/// </summary>
+public abstract class ResultPanel : BasePanel
+{
+    public Button? nextBtn;
+    public Button? restartBtn;
+    public Button? homeBtn;
+
+    public override void Init()
+    {
+        Bind(nextBtn, Next);
+        Bind(restartBtn, Restart);
+        Bind(homeBtn, GoHome);
+    }
+
+    public override void HidePanel(Action? cellBack)
+    {
+        base.HidePanel(cellBack);
+        AdShow.AdInGame();
+    }
+
+    public abstract void Next();
+
+    /// <summary>The same level again for one brawn; without brawns the brawn panel opens over this one.</summary>
+    public void Restart() => LevelStart.Replay();
+
+    public void GoHome() => LevelStart.GoHome();
+
+    private static void Bind(Button? button, Action action) => button?.onClick.AddListener(() =>
+    {
+        action();
+        BKMusic.Instance?.PlaySound(PanelSounds.Button);
+    });
+}

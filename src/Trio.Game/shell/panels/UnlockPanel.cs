@@ -1,0 +1,55 @@
+using Trio.Game.Bridge.Ads;
+using Trio.Game.Bridge.Commands;
+using Trio.Game.Shell.Audio;
+using Trio.Game.Shell.State;
+
+namespace Trio.Game.Shell.Panels;
+
+/// <summary>Opens the next locked level (always the one after the unlocked count) for a watched video.</summary>
+public sealed class UnlockPanel : BasePanel
+{
+    public const string VideoReason = "unLock";
+
+    public Button? unLockBtn;
+    public Button? closeBtn;
+
+    public override void Init()
+    {
+        closeBtn?.onClick.AddListener(() =>
+        {
+            UIManager.Instance.HidePanel<UnlockPanel>();
+            BKMusic.Instance?.PlaySound(PanelSounds.Button);
+        });
+        unLockBtn?.onClick.AddListener(() =>
+        {
+            BKMusic.Instance?.PlaySound(PanelSounds.Button);
+            UnLockLevel();
+        });
+    }
+
+    public override void ShowPanel()
+    {
+        base.ShowPanel();
+        AdShow.AdCom();
+    }
+
+    public override void HidePanel(Action? cellBack)
+    {
+        base.HidePanel(cellBack);
+        AdShow.AdHome();
+    }
+
+    public void UnLockLevel() => ClientIdeSystem.Control(ClientIde.Video, VideoReason, true, watched =>
+    {
+        if (!watched)
+        {
+            AdShow.AdAlert("解锁关卡失败!", "Unlock level failed!");
+            return;
+        }
+
+        BrawnManager.Instance.NextLevel();
+        UIManager.Instance.GetPanel<LevelPanel>()?.SetUnLockingStatus();
+        UIManager.Instance.HidePanel<UnlockPanel>();
+        AdShow.AdAlert("恭喜成功解锁下一关卡!", "Congratulations on successfully unlocking the next level!");
+    });
+}
