@@ -6,6 +6,7 @@ using Trio.Game.Core.Slots;
 using Trio.Game.Screens;
 using Trio.Game.Shell.Audio;
 using Trio.Game.Shell.State;
+using UiText = Trio.Platform.UI.Text;
 
 namespace Trio.Game.Shell.Panels;
 
@@ -20,10 +21,10 @@ public sealed class GamePanel : BasePanel
     public PressButton? ItemOne;
     public PressButton? ItemTwo;
     public PressButton? ItemThree;
-    public Text? itemOneNumText;
-    public Text? itemTwoNumText;
-    public Text? itemThreeNumText;
-    public Text? levelText;
+    public UiText? itemOneNumText;
+    public UiText? itemTwoNumText;
+    public UiText? itemThreeNumText;
+    public UiText? levelText;
     public int ItemOneNum;
     public int ItemTwoNum;
     public int ItemThreeNum;
@@ -59,7 +60,9 @@ public sealed class GamePanel : BasePanel
     }
 
     /// <summary>Reads the three stocks from the store and shows them.</summary>
+#pragma warning disable IDE1006 // The name the grant panels call it by.
     public void initItemsCount()
+#pragma warning restore IDE1006
     {
         ItemOneNum = HelpItemStock.Count(HelpItemStock.Tip);
         ItemTwoNum = HelpItemStock.Count(HelpItemStock.Revert);
@@ -143,7 +146,7 @@ public sealed class GamePanel : BasePanel
         UIManager.Instance.ShowPanel<LostPanel>();
     }
 
-    private static void SetCount(Text? label, int count)
+    private static void SetCount(UiText? label, int count)
     {
         if (label is not null)
         {

@@ -5,6 +5,7 @@ using Trio.Game.Bridge.Receiver;
 using Trio.Game.Framework.Tween;
 using Trio.Game.Shell.Audio;
 using Trio.Game.Shell.State;
+using UiText = Trio.Platform.UI.Text;
 
 namespace Trio.Game.Shell.Panels;
 
@@ -15,9 +16,9 @@ namespace Trio.Game.Shell.Panels;
 /// </summary>
 public sealed class MainPanel : BasePanel
 {
-    public Text? coins;
-    public Text? brawns;
-    public Text? brawnsTime;
+    public UiText? coins;
+    public UiText? brawns;
+    public UiText? brawnsTime;
     public Button? playBtn;
     public Button? privacyBtn;
     public Button? moveBtn;

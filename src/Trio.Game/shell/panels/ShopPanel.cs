@@ -2,13 +2,14 @@ using System.Globalization;
 using Trio.Game.Bridge.Ads;
 using Trio.Game.Shell.Audio;
 using Trio.Game.Shell.State;
+using UiText = Trio.Platform.UI.Text;
 
 namespace Trio.Game.Shell.Panels;
 
 /// <summary>Help items for coins, one per purchase; too few coins opens the coin grant.</summary>
 public sealed class ShopPanel : BasePanel
 {
-    public Text? coins;
+    public UiText? coins;
     public Button? closeBtn;
     public Button? getCoinsBtn;
     public List<SkinItem> skinItems = new();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Trio.Game.Shell.Text;
+using UiText = Trio.Platform.UI.Text;
 
 namespace Trio.Game.Shell.Panels;
 
@@ -10,8 +11,8 @@ public sealed class SkinItem : Component
     public int id;
     public int price;
     public int num;
-    public Text? priceText;
-    public Text? numText;
+    public UiText? priceText;
+    public UiText? numText;
     public Button? buyBtn;
 
     /// <summary>Shows the stock owned after the label of the current language.</summary>
