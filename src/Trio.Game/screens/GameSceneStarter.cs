@@ -31,7 +31,7 @@ public sealed class GameSceneStarter : Component
         var options = LaunchOptions.Current;
         if (options.Autoplay)
         {
-            gameObject.AddComponent<AutoplayBot>();
+            gameObject.AddComponent<AutoplayBot>().Hands = new HudHands(this);
         }
 
         levelId = options.Level is int n ? n - 1

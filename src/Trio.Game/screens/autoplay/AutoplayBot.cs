@@ -41,6 +41,14 @@ public sealed class AutoplayBot : Component
     private bool modelValid;
     private bool levelOver;
     private float lastProgress;
+    private IBotHands? hands;
+
+    /// <summary>Who presses the help items and runs the levels around the board (without hands: no help items, and the bot ends the run).</summary>
+    public IBotHands? Hands
+    {
+        get => hands;
+        set => hands = value;
+    }
 
     public int Played => played;
 
@@ -91,7 +99,7 @@ public sealed class AutoplayBot : Component
             lastProgress = Time.time;
             lost++;
             EndLevel(false);
-            GetComponent<GameSceneStarter>()?.SkipLevel();
+            hands?.GiveUp();
             return;
         }
 
@@ -100,7 +108,7 @@ public sealed class AutoplayBot : Component
             return;
         }
 
-        if (!GameCanvasBehavior.RaycasterEnabled || AnyFlying() || LevelController.MatchableObjects.Count == 0)
+        if (hands is { Busy: true } || !GameCanvasBehavior.RaycasterEnabled || AnyFlying() || LevelController.MatchableObjects.Count == 0)
         {
             return;
         }
@@ -138,30 +146,41 @@ public sealed class AutoplayBot : Component
     {
         modelValid = false;
         lastProgress = Time.time;
-        if (GameController.TipsAmount > 0 && (SlotsController.GetSlotsAvailable() >= 2 || (SlotsController.GetSlotsAvailable() == 1 && SlotsController.GetMatchableOfTwo() is not null)))
+        if (hands is null)
         {
-            GameCanvasBehavior.TipButton();
+            TakeFirstFree();
+            return;
         }
-        else if (GameController.ShuffleAmount > 0 && LevelController.MatchableObjects.Count > 1)
+
+        if (hands.Stock(HelpButtonType.Tip) > 0 && (SlotsController.GetSlotsAvailable() >= 2 || (SlotsController.GetSlotsAvailable() == 1 && SlotsController.GetMatchableOfTwo() is not null)))
         {
-            GameCanvasBehavior.ShuffleButton();
+            hands.Press(HelpButtonType.Tip);
         }
-        else if (GameController.RevertAmount > 0 && SlotsController.LastPickedObject is not null)
+        else if (hands.Stock(HelpButtonType.Shuffle) > 0 && LevelController.MatchableObjects.Count > 1)
         {
-            GameCanvasBehavior.RevertButton();
+            hands.Press(HelpButtonType.Shuffle);
+        }
+        else if (hands.Stock(HelpButtonType.Revert) > 0 && SlotsController.LastPickedObject is not null)
+        {
+            hands.Press(HelpButtonType.Revert);
         }
         else
         {
-            // Nothing safe is left and no help is owned: take the first free item and let the bar decide.
-            for (var k = 0; k < LevelController.MatchableObjects.Count; k++)
+            TakeFirstFree();
+        }
+    }
+
+    // Nothing safe is left and no help is owned: take the first free item and let the bar decide.
+    private static void TakeFirstFree()
+    {
+        for (var k = 0; k < LevelController.MatchableObjects.Count; k++)
+        {
+            var item = LevelController.MatchableObjects[k];
+            if (item.IsActive)
             {
-                var item = LevelController.MatchableObjects[k];
-                if (item.IsActive)
-                {
-                    var point = CameraBehavior.MainCamera!.WorldToScreenPoint(item.transform.position);
-                    UITouchHandler.Tap(new Vector2(point.X, point.Y));
-                    return;
-                }
+                var point = CameraBehavior.MainCamera!.WorldToScreenPoint(item.transform.position);
+                UITouchHandler.Tap(new Vector2(point.X, point.Y));
+                return;
             }
         }
     }
@@ -303,6 +322,11 @@ public sealed class AutoplayBot : Component
         levelOver = true;
         modelValid = false;
         played++;
+        if (hands is { EndsRun: false })
+        {
+            return;
+        }
+
         Debug.Log(string.Create(CultureInfo.InvariantCulture, $"[Autoplay]: level {GameController.CurrentLevelId + 1} {(wasWon ? "won" : "lost")} ({played} of {levelsWanted})"));
         if (played >= levelsWanted)
         {
