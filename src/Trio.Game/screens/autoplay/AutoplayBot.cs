@@ -52,6 +52,12 @@ public sealed class AutoplayBot : Component
 
     public int Played => played;
 
+    /// <summary>Items this bot took from the board (a level's first move shows it is under way).</summary>
+    public int MovesThisLevel { get; private set; }
+
+    /// <summary>Broken checks and stalled levels so far (exceptions not included).</summary>
+    public int Faults => faults;
+
     public int Won => won;
 
     public int Lost => lost;
@@ -134,6 +140,7 @@ public sealed class AutoplayBot : Component
         {
             planner.Take(move);
             lastProgress = Time.time;
+            MovesThisLevel++;
         }
         else
         {

@@ -1,0 +1,67 @@
+using Trio.Game.Core;
+using Trio.Game.Shell.Panels;
+
+namespace Trio.Game.Shell.Autoplay;
+
+/// <summary>What the bot sees: the panel on top, the help items' stock, and where a button can be pressed.</summary>
+public sealed class ScreenReader
+{
+    /// <summary>The live panel of class T, or null; never makes one.</summary>
+    public static T? Live<T>()
+        where T : BasePanel =>
+        UIManager.Instance.panelDic.TryGetValue(typeof(T).Name, out var panel) && panel != null ? panel as T : null;
+
+    /// <summary>The shown panel drawn last (on top), or null.</summary>
+    public BasePanel? TopPanel(UIManager panels)
+    {
+        BasePanel? top = null;
+        foreach (var panel in panels.panelDic.Values)
+        {
+            if (panel != null && panel.gameObject.activeInHierarchy && (top is null || panel.transform.GetSiblingIndex() > top.transform.GetSiblingIndex()))
+            {
+                top = panel;
+            }
+        }
+
+        return top;
+    }
+
+    public int Stock(HelpButtonType type) => HelpItemStock.Count(type switch
+    {
+        HelpButtonType.Tip => HelpItemStock.Tip,
+        HelpButtonType.Revert => HelpItemStock.Revert,
+        _ => HelpItemStock.Shuffle,
+    });
+
+    public static PressButton? HelpButton(GamePanel game, HelpButtonType type) => type switch
+    {
+        HelpButtonType.Tip => game.ItemOne,
+        HelpButtonType.Revert => game.ItemTwo,
+        _ => game.ItemThree,
+    };
+
+    /// <summary>A screen of the shell that is no panel of the play loop: the button that moves it on, or null to wait.</summary>
+    public RectTransform? OtherScreenButton() => null;
+
+    /// <summary>The middle of the target on screen when a press there reaches it (nothing covers it and it has grown in), else null.</summary>
+    public static Vector2? PressPoint(RectTransform target)
+    {
+        var bounds = UiGeometry.ScreenBounds(target);
+        if (bounds.width < 8f || bounds.height < 8f)
+        {
+            return null;
+        }
+
+        var point = new Vector2(bounds.x + bounds.width / 2f, bounds.y + bounds.height / 2f);
+        var hit = EventSystem.current?.Raycast(point).gameObject;
+        for (var t = hit?.transform; t is not null; t = t.parent)
+        {
+            if (ReferenceEquals(t, target))
+            {
+                return point;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,274 @@
+using System.Globalization;
+using Trio.Game.Core;
+using Trio.Game.Core.Autoplay;
+using Trio.Game.Shell.Panels;
+using Trio.Game.Shell.State;
+using Trio.Platform.Loop;
+
+namespace Trio.Game.Shell.Autoplay;
+
+/// <summary>
+/// Plays the whole game as a player would (--autoplay without --level): it presses the
+/// buttons on screen through the pointer and the event system (held 0.1 s, as a finger
+/// would), from the home screen through the level panel into each level, where the board bot
+/// plays, and on through the win or lose panel. It spends brawns, and answers the grants'
+/// videos when it needs brawns or help items. It checks that every level start cost one brawn
+/// (or a watched video) and that winning the newest level opened the next; after the asked
+/// number of levels it prints <c>autoplay: levels K won W lost L errors E</c> and quits.
+/// </summary>
+public sealed class ShellBot : Component, IBotHands
+{
+    public const float PressSeconds = 0.1f;
+
+    /// <summary>Pause between two presses (real seconds), so each screen is seen settled.</summary>
+    public const float ThinkSeconds = 0.4f;
+
+    /// <summary>Real seconds without a press or a level's progress before the run is given up as stuck.</summary>
+    public const float StuckSeconds = 240f;
+
+    private static ShellBot? instance;
+
+    private readonly ScreenReader screen = new();
+    private readonly LevelLedger ledger = new();
+    private int levelsWanted;
+    private int exceptionsAtStart;
+    private int boardFaults;
+    private AutoplayBot? board;
+    private RectTransform? pressing;
+    private float releaseAt;
+    private float nextPressAt;
+    private float lastProgress;
+    private bool finished;
+    private bool pausedOnce;
+
+    public static ShellBot? Instance => instance is not null && instance.IsAlive ? instance : null;
+
+    public int Errors => ledger.Faults + boardFaults + (board?.Faults ?? 0) + (Engine.Require().Log.ExceptionCount - exceptionsAtStart);
+
+    public string Summary => string.Create(CultureInfo.InvariantCulture, $"autoplay: levels {ledger.Played} won {ledger.Won} lost {ledger.Lost} errors {Errors}");
+
+    public bool Busy => pressing is not null || screen.TopPanel(UIManager.Instance) is not GamePanel;
+
+    public bool EndsRun => false;
+
+    /// <summary>Starts the bot for this run (it survives scene loads).</summary>
+    public static ShellBot Begin()
+    {
+        var go = new GameObject("[ShellBot]");
+        DontDestroyOnLoad(go);
+        return go.AddComponent<ShellBot>();
+    }
+
+    /// <summary>The stock shown on the in-game panel; an empty stock is still worth a press, the grant panel then offers a video.</summary>
+    public int Stock(HelpButtonType type) => Math.Max(1, screen.Stock(type));
+
+    public void Press(HelpButtonType type)
+    {
+        if (ScreenReader.Live<GamePanel>() is { } game && ScreenReader.HelpButton(game, type) is { } button)
+        {
+            PressOn(button.transform as RectTransform);
+        }
+    }
+
+    /// <summary>A level that cannot go on: the pause panel's home button leaves it.</summary>
+    public void GiveUp()
+    {
+        ledger.LeaveStuckLevel();
+        if (ScreenReader.Live<GamePanel>() is { pauseBtn: { } pause })
+        {
+            PressOn(pause.transform as RectTransform);
+        }
+    }
+
+    protected override void Awake()
+    {
+        instance = this;
+        levelsWanted = Math.Max(1, LaunchOptions.Current.Levels);
+        exceptionsAtStart = Engine.Require().Log.ExceptionCount;
+        lastProgress = Time.unscaledTime;
+        GameEvents.LevelWon += OnWon;
+        GameEvents.LevelLost += OnLost;
+    }
+
+    protected override void OnDestroy()
+    {
+        GameEvents.LevelWon -= OnWon;
+        GameEvents.LevelLost -= OnLost;
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (finished)
+        {
+            return;
+        }
+
+        var now = Time.unscaledTime;
+        if (pressing is not null)
+        {
+            if (now >= releaseAt)
+            {
+                Engine.Require().Input.SetPointerButton(false);
+                pressing = null;
+                nextPressAt = now + ThinkSeconds;
+                lastProgress = now;
+            }
+
+            return;
+        }
+
+        WatchBoard();
+        if (ledger.Played >= levelsWanted && screen.TopPanel(UIManager.Instance) is WinPanel or LostPanel)
+        {
+            Finish();
+            return;
+        }
+
+        if (now - lastProgress > StuckSeconds)
+        {
+            ledger.Fault(string.Create(CultureInfo.InvariantCulture, $"nothing moved for {StuckSeconds} s (top panel {screen.TopPanel(UIManager.Instance)?.GetType().Name ?? "none"})"));
+            Finish();
+            return;
+        }
+
+        if (now < nextPressAt)
+        {
+            return;
+        }
+
+        if (Choose() is { } target)
+        {
+            PressOn(target);
+        }
+    }
+
+    /// <summary>What to press on the screen shown now; null to wait.</summary>
+    private RectTransform? Choose()
+    {
+        var store = BrawnManager.Instance;
+        var top = screen.TopPanel(UIManager.Instance);
+        switch (top)
+        {
+            case MainPanel main:
+                return Rect(store.Brawns <= 0 ? main.brawnBtn : main.playBtn);
+            case LevelPanel levels:
+                return PickLevel(levels, store);
+            case BrawnPanel brawn:
+                return Rect(brawn.freeBtn);
+            case GetItemPanel items:
+                return Rect(items.freeBtn);
+            case WinPanel win:
+                ledger.CheckUnlock(store);
+                return Paid(win.nextBtn, store, ledger.NextAfterWin);
+            case LostPanel lost:
+                return ledger.RetriedCurrent ? Video(lost.nextBtn, store) : Paid(lost.restartBtn, store, ledger.Retry);
+            case PausePanel pause:
+                return Rect(ledger.LeavingStuckLevel ? pause.homeBtn : pause.resumeBtn);
+            case GamePanel game:
+                // Once per run the bot pauses a level it is playing and resumes it, as a player would.
+                if (!pausedOnce && ledger.Played >= 1 && board is not null && board.MovesThisLevel > 0)
+                {
+                    pausedOnce = true;
+                    return Rect(game.pauseBtn);
+                }
+
+                return null;
+            default:
+                return screen.OtherScreenButton();
+        }
+    }
+
+    private RectTransform? PickLevel(LevelPanel panel, BrawnManager store)
+    {
+        var wanted = Math.Clamp(store.Levels, 1, Math.Max(1, panel.levelButtons.Count));
+        var button = panel.levelButtons.Count >= wanted ? panel.levelButtons[wanted - 1] : null;
+        if (button == null)
+        {
+            return null;
+        }
+
+        if (!button.activeInHierarchy)
+        {
+            return Rect(panel.nextBtn);
+        }
+
+        ledger.Expect(store, paid: true);
+        return button.transform as RectTransform;
+    }
+
+    private RectTransform? Paid(Button? button, BrawnManager store, Action<BrawnManager> record)
+    {
+        if (store.Brawns > 0)
+        {
+            record(store);
+        }
+
+        return Rect(button);
+    }
+
+    private RectTransform? Video(Button? button, BrawnManager store)
+    {
+        ledger.SkipByVideo(store);
+        return Rect(button);
+    }
+
+    /// <summary>Gives each game scene its board bot, and keeps the checks of the level that started.</summary>
+    private void WatchBoard()
+    {
+        if (board is not null && !board.IsAlive)
+        {
+            boardFaults += board.Faults;
+            board = null;
+        }
+
+        if (board is null && GameController.Instance is { } controller)
+        {
+            board = controller.gameObject.AddComponent<AutoplayBot>();
+            board.Hands = this;
+            ledger.LevelStarted(BrawnManager.Instance);
+        }
+
+        if (board is not null && board.MovesThisLevel > 0)
+        {
+            lastProgress = Time.unscaledTime;
+        }
+    }
+
+    private void PressOn(RectTransform? target)
+    {
+        if (target is null)
+        {
+            return;
+        }
+
+        if (ScreenReader.PressPoint(target) is not { } point)
+        {
+            // Still growing in, or covered by something: look again shortly.
+            nextPressAt = Time.unscaledTime + PressSeconds;
+            return;
+        }
+
+        var input = Engine.Require().Input;
+        input.SetPointer(point);
+        input.SetPointerButton(true);
+        pressing = target;
+        releaseAt = Time.unscaledTime + PressSeconds;
+    }
+
+    private void OnWon() => ledger.LevelEnded(true);
+
+    private void OnLost() => ledger.LevelEnded(false);
+
+    private void Finish()
+    {
+        finished = true;
+        Console.WriteLine(Summary);
+        Application.Quit();
+    }
+
+    private static RectTransform? Rect(Component? button) => button?.transform as RectTransform;
+}
