@@ -1,0 +1,120 @@
+using Trio.Game.Shell.Panels;
+
+namespace Trio.Game.Tests.Shell.Play;
+
+public sealed class GrantTests : IDisposable
+{
+    private readonly ShellRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void A_watched_brawn_video_adds_ten_past_the_cap_and_the_home_screen_shows_it()
+    {
+        rig.Videos(watched: true);
+        var main = rig.Show<MainPanel>();
+        var grant = rig.Show<BrawnPanel>();
+
+        rig.Click(grant.freeBtn!);
+        rig.Run(1f);
+
+        Assert.Equal(new[] { "Brawns" }, rig.Videos());
+        Assert.Equal(20, ShellRig.Store.Brawns);
+        Assert.Equal("20/10", main.brawns!.text);
+        Assert.False(main.brawnsTime!.gameObject.activeSelf);
+        Assert.Null(ShellRig.Live<BrawnPanel>());
+        Assert.Equal(new[] { "Congratulations on successfully get 10 brawns!" }, rig.Alerts);
+    }
+
+    [Fact]
+    public void A_watched_coin_video_with_the_shop_open_shows_the_new_balance_on_the_shop_and_the_home_screen()
+    {
+        rig.Videos(watched: true);
+        var main = rig.Show<MainPanel>();
+        var shop = rig.Show<ShopPanel>();
+        rig.Click(shop.getCoinsBtn!);
+        rig.Run(1.2f);
+
+        rig.Click(ShellRig.Live<GetCoinsPanel>()!.freeBtn!);
+        rig.Run(1f);
+
+        Assert.Equal(2000, ShellRig.Store.Coins);
+        Assert.Equal(("2000", "2000"), (shop.coins!.text, main.coins!.text));
+        Assert.Null(ShellRig.Live<GetCoinsPanel>());
+        Assert.Equal(new[] { "Congratulations on successfully get 2000 coins!" }, rig.Alerts);
+    }
+
+    public static TheoryData<string, string> RefusedGrants => new()
+    {
+        { nameof(BrawnPanel), "Failed to collect brawns!" },
+        { nameof(GetCoinsPanel), "Failed to collect coins!" },
+        { nameof(GetItemPanel), "Failed to collect item!" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedGrants))]
+    public void A_refused_video_grants_nothing_alerts_and_leaves_the_panel_for_another_try(string panelName, string alert)
+    {
+        rig.Videos(watched: false);
+        ShellRig.Store.Brawns = 3;
+        ShellRig.SetStock(2, 0, 5);
+        BasePanel panel = panelName switch
+        {
+            nameof(BrawnPanel) => rig.Show<BrawnPanel>(),
+            nameof(GetCoinsPanel) => rig.Show<GetCoinsPanel>(),
+            _ => rig.Show<GetItemPanel>(),
+        };
+        var free = panel switch
+        {
+            BrawnPanel b => b.freeBtn!,
+            GetCoinsPanel c => c.freeBtn!,
+            _ => ((GetItemPanel)panel).freeBtn!,
+        };
+
+        rig.Click(free);
+        rig.Run(1f);
+
+        Assert.Equal((3, 0), (ShellRig.Store.Brawns, ShellRig.Store.Coins));
+        Assert.Equal((2, 0, 5), ShellRig.Stock());
+        Assert.Equal(new[] { alert }, rig.Alerts);
+        Assert.True(panel != null && panel.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(2, 0, 5)]
+    public void A_watched_help_item_video_adds_exactly_one_of_each_and_the_game_panel_shows_them(int tip, int revert, int shuffle)
+    {
+        rig.Videos(watched: true);
+        ShellRig.SetStock(tip, revert, shuffle);
+        var game = rig.Show<GamePanel>();
+        var grant = rig.Show<GetItemPanel>();
+
+        rig.Click(grant.freeBtn!);
+        rig.Run(1f);
+
+        Assert.Equal(new[] { "item" }, rig.Videos());
+        Assert.Equal((tip + 1, revert + 1, shuffle + 1), ShellRig.Stock());
+        Assert.Equal(((tip + 1).ToString(), (revert + 1).ToString(), (shuffle + 1).ToString()), (game.itemOneNumText!.text, game.itemTwoNumText!.text, game.itemThreeNumText!.text));
+        Assert.Equal(new[] { "Congratulations on successfully get help items!" }, rig.Alerts);
+    }
+
+    [Fact]
+    public void A_newer_video_request_replaces_an_unanswered_one_so_one_answer_grants_only_the_newer()
+    {
+        rig.VideosByHand();
+        rig.Show<MainPanel>();
+        var coins = rig.Show<GetCoinsPanel>();
+        rig.Click(coins.freeBtn!);
+        var brawns = rig.Show<BrawnPanel>();
+        rig.Click(brawns.freeBtn!);
+
+        rig.AnswerVideo(watched: true);
+        rig.AnswerVideo(watched: true);
+        rig.Run(1f);
+
+        Assert.Equal(new[] { "Coins", "Brawns" }, rig.Videos());
+        Assert.Equal((0, 20), (ShellRig.Store.Coins, ShellRig.Store.Brawns));
+        Assert.NotNull(ShellRig.Live<GetCoinsPanel>());
+    }
+}

@@ -1,0 +1,72 @@
+using Trio.Game.Shell.Panels;
+using Trio.Game.Shell.State;
+using Trio.Platform.Storage;
+
+namespace Trio.Game.Tests.Shell.Play;
+
+public sealed class HomePanelTests : IDisposable
+{
+    private readonly ShellRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void A_fresh_install_is_set_up_once_and_shows_no_coins_a_full_stock_of_brawns_and_no_refill_clock()
+    {
+        var main = rig.Show<MainPanel>();
+
+        Assert.Equal(1, Prefs.GetInt(BrawnManager.FirstRunKey));
+        Assert.Equal((0, 10, 1), (ShellRig.Store.Coins, ShellRig.Store.Brawns, ShellRig.Store.Levels));
+        Assert.Equal(("0", "10/10"), (main.coins!.text, main.brawns!.text));
+        Assert.False(main.brawnsTime!.gameObject.activeSelf);
+
+        // A later copy keeps what was spent.
+        ShellRig.Store.Brawns = 7;
+        ShellRig.Panels.HidePanel<MainPanel>();
+        rig.Run(1f);
+        main = rig.Show<MainPanel>();
+        Assert.Equal("7/10", main.brawns!.text);
+        Assert.True(main.brawnsTime!.gameObject.activeSelf);
+        Assert.Equal(0, rig.Errors);
+    }
+
+    [Theory]
+    [InlineData(9, 125, 9, "2:5", true)]
+    [InlineData(9, 300, 9, "5:0", true)]
+    [InlineData(9, 301, 10, null, false)]
+    [InlineData(9, 601, 10, null, false)]
+    [InlineData(3, 35 * 60, 10, null, false)]
+    [InlineData(25, 400, 25, null, false)]
+    public void The_refill_clock_counts_up_from_the_stamp_and_the_refill_adds_only_within_the_cap(int brawns, int seconds, int after, string? clock, bool clockShown)
+    {
+        var main = rig.Show<MainPanel>();
+        ShellRig.Store.Brawns = brawns;
+        ShellRig.Store.GetBrawnsTime = BrawnManager.FormatStamp(rig.Clock.Now);
+        main.ChangeBrawn();
+
+        rig.Clock.Advance(TimeSpan.FromSeconds(seconds));
+        rig.Engine.Step(2);
+
+        Assert.Equal(after, ShellRig.Store.Brawns);
+        Assert.Equal(after + "/10", main.brawns!.text);
+        Assert.Equal(clockShown, main.brawnsTime!.gameObject.activeSelf);
+        if (clock is not null)
+        {
+            Assert.Equal(clock, main.brawnsTime.text);
+        }
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_host_pages_show_as_the_channel_allows(bool moreGames, bool privacy)
+    {
+        rig.Host.On(Trio.Game.Bridge.Commands.ClientIde.ChannelInfo, "callChannel",
+            $$"""{"channelName": "vivo", "moreGames": {{(moreGames ? "true" : "false")}}, "ysclBtn": {{(privacy ? "true" : "false")}}}""");
+        var main = rig.Show<MainPanel>();
+
+        Assert.Equal(moreGames, main.moveBtn!.gameObject.activeSelf);
+        Assert.Equal(privacy, main.privacyBtn!.gameObject.activeSelf);
+    }
+}

@@ -1,0 +1,157 @@
+using Trio.Game.Shell.Panels;
+using Trio.Platform.Timing;
+
+namespace Trio.Game.Tests.Shell.Play;
+
+public sealed class LevelStartTests : IDisposable
+{
+    private readonly ShellRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    public enum Way
+    {
+        PickOnLevelPanel,
+        NextAfterWin,
+        RestartAfterWin,
+        RestartAfterLoss,
+        RestartFromPause,
+    }
+
+    /// <summary>Presses the way's button with level 3 just played (or picked) and 5 levels open.</summary>
+    private void Take(Way way)
+    {
+        ShellRig.Store.Levels = 5;
+        ShellRig.Store.tempLevelId = 3;
+        switch (way)
+        {
+            case Way.PickOnLevelPanel:
+                rig.Click(rig.Show<LevelPanel>().levelButtons[2].transform);
+                break;
+            case Way.NextAfterWin:
+                rig.Click(rig.Show<WinPanel>().nextBtn!);
+                break;
+            case Way.RestartAfterWin:
+                rig.Click(rig.Show<WinPanel>().restartBtn!);
+                break;
+            case Way.RestartAfterLoss:
+                rig.Click(rig.Show<LostPanel>().restartBtn!);
+                break;
+            default:
+                rig.Click(rig.Show<PausePanel>().restartBtn!);
+                break;
+        }
+
+        rig.Engine.Step(2);
+    }
+
+    [Theory]
+    [InlineData(Way.PickOnLevelPanel, 3)]
+    [InlineData(Way.NextAfterWin, 4)]
+    [InlineData(Way.RestartAfterWin, 3)]
+    [InlineData(Way.RestartAfterLoss, 3)]
+    [InlineData(Way.RestartFromPause, 3)]
+    public void Every_level_start_costs_one_brawn_and_goes_through_the_loading_scene(Way way, int level)
+    {
+        rig.Show<MainPanel>();
+        ShellRig.Store.Brawns = 1;
+
+        Take(way);
+
+        Assert.Equal(0, ShellRig.Store.Brawns);
+        Assert.Equal(level, ShellRig.Store.tempLevelId);
+        Assert.Equal(LevelStart.LoadSceneName, ShellRig.ActiveScene);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Theory]
+    [InlineData(Way.PickOnLevelPanel)]
+    [InlineData(Way.NextAfterWin)]
+    [InlineData(Way.RestartAfterWin)]
+    [InlineData(Way.RestartAfterLoss)]
+    [InlineData(Way.RestartFromPause)]
+    public void Without_brawns_a_start_opens_the_brawn_panel_and_changes_nothing_else(Way way)
+    {
+        rig.Show<MainPanel>();
+        ShellRig.Store.Brawns = 0;
+
+        Take(way);
+        rig.Run(0.5f);
+
+        Assert.Equal(0, ShellRig.Store.Brawns);
+        Assert.Equal(3, ShellRig.Store.tempLevelId);
+        Assert.Equal("Blank", ShellRig.ActiveScene);
+        Assert.NotNull(ShellRig.Live<BrawnPanel>());
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Theory]
+    [InlineData(true, 4, "LoadScene")]
+    [InlineData(false, 3, "Blank")]
+    public void Next_after_a_loss_costs_a_video_not_a_brawn(bool watched, int level, string scene)
+    {
+        rig.Videos(watched);
+        ShellRig.Store.Brawns = 0;
+        ShellRig.Store.Levels = 3;
+        ShellRig.Store.tempLevelId = 3;
+        var lost = rig.Show<LostPanel>();
+
+        rig.Click(lost.nextBtn!);
+        rig.Engine.Step(3);
+
+        Assert.Equal(new[] { "Next" }, rig.Videos());
+        Assert.Equal((0, 3, level), (ShellRig.Store.Brawns, ShellRig.Store.Levels, ShellRig.Store.tempLevelId));
+        Assert.Equal(scene, ShellRig.ActiveScene);
+        Assert.Equal(watched ? Array.Empty<string>() : new[] { "Failed to next level!" }, rig.Alerts);
+    }
+
+    [Theory]
+    [InlineData(5, 5, 6)]
+    [InlineData(3, 5, 5)]
+    [InlineData(4, 5, 5)]
+    [InlineData(1, 1, 2)]
+    [InlineData(50, 50, 51)]
+    public void Winning_the_newest_open_level_opens_one_more_and_an_older_one_none(int played, int open, int after)
+    {
+        ShellRig.Store.Levels = open;
+        ShellRig.Store.tempLevelId = played;
+
+        rig.Show<WinPanel>();
+
+        Assert.Equal(after, ShellRig.Store.Levels);
+        Assert.Contains(("onReqOperate", "3"), rig.Host.Sent);
+    }
+
+    [Theory]
+    [InlineData(1, 50, 2)]
+    [InlineData(24, 50, 25)]
+    [InlineData(49, 50, 50)]
+    [InlineData(50, 50, 1)]
+    [InlineData(7, 7, 1)]
+    public void The_level_after_the_last_of_the_database_is_the_first(int played, int levels, int next) =>
+        Assert.Equal(next, LevelStart.NextLevelId(played, levels));
+
+    [Fact]
+    public void Next_after_winning_the_last_level_of_the_database_plays_level_one()
+    {
+        ShellRig.Store.Levels = 50;
+        ShellRig.Store.tempLevelId = 50;
+        ShellRig.Store.Brawns = 5;
+
+        rig.Click(rig.Show<WinPanel>().nextBtn!);
+        rig.Engine.Step(2);
+
+        Assert.Equal((1, 51, 4), (ShellRig.Store.tempLevelId, ShellRig.Store.Levels, ShellRig.Store.Brawns));
+    }
+
+    [Fact]
+    public void Home_always_works_and_costs_nothing()
+    {
+        ShellRig.Store.Brawns = 0;
+        rig.Click(rig.Show<LostPanel>().homeBtn!);
+        rig.Engine.Step(2);
+
+        Assert.Equal(LevelStart.LoadHomeSceneName, ShellRig.ActiveScene);
+        Assert.Equal(0, ShellRig.Store.Brawns);
+    }
+}

@@ -1,0 +1,62 @@
+using Trio.Game.Shell.Panels;
+using Trio.Platform.Timing;
+
+namespace Trio.Game.Tests.Shell.Play;
+
+public sealed class ShopAndPauseTests : IDisposable
+{
+    private readonly ShellRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    [Theory]
+    [InlineData(300, 0, true)]
+    [InlineData(301, 1, true)]
+    [InlineData(299, 299, false)]
+    [InlineData(0, 0, false)]
+    public void A_purchase_needs_coins_at_least_the_price_and_adds_exactly_one_item(int coins, int left, bool bought)
+    {
+        ShellRig.Store.Coins = coins;
+        var main = rig.Show<MainPanel>();
+        var shop = rig.Show<ShopPanel>();
+        var tip = shop.skinItems[HelpItemStock.Tip];
+        Assert.Equal(300, tip.price);
+
+        rig.Click(tip.buyBtn!);
+        rig.Run(0.5f);
+
+        Assert.Equal(left, ShellRig.Store.Coins);
+        Assert.Equal((bought ? 1 : 0, 0, 0), ShellRig.Stock());
+        Assert.Equal((left.ToString(), left.ToString()), (shop.coins!.text, main.coins!.text));
+        Assert.Equal(bought ? "Owned1" : "Owned0", tip.numText!.text);
+        Assert.Equal("X300", tip.priceText!.text);
+        Assert.Equal(!bought, ShellRig.Live<GetCoinsPanel>() is not null);
+    }
+
+    [Fact]
+    public void The_pause_panel_stops_the_game_clock_and_resume_starts_it_again()
+    {
+        var pause = rig.Show<PausePanel>();
+        Assert.Equal(0f, Time.timeScale);
+
+        rig.Click(pause.resumeBtn!);
+        Assert.Equal(1f, Time.timeScale);
+        rig.Run(1f);
+        Assert.Null(ShellRig.Live<PausePanel>());
+    }
+
+    [Fact]
+    public void Restart_from_pause_without_brawns_opens_the_brawn_panel_over_it_with_the_clock_running()
+    {
+        ShellRig.Store.Brawns = 0;
+        var pause = rig.Show<PausePanel>();
+
+        rig.Click(pause.restartBtn!);
+        rig.Run(1f);
+
+        Assert.Equal(1f, Time.timeScale);
+        Assert.NotNull(ShellRig.Live<PausePanel>());
+        Assert.NotNull(ShellRig.Live<BrawnPanel>());
+        Assert.True(ShellRig.Live<BrawnPanel>()!.transform.GetSiblingIndex() > pause.transform.GetSiblingIndex());
+    }
+}
