@@ -1,3 +1,5 @@
+using Trio.Game.Core;
+
 namespace Trio.Game.Screens.Autoplay;
 
 /// <summary>

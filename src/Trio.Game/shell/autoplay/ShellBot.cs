@@ -1,6 +1,6 @@
 using System.Globalization;
 using Trio.Game.Core;
-using Trio.Game.Core.Autoplay;
+using Trio.Game.Screens.Autoplay;
 using Trio.Game.Shell.Panels;
 using Trio.Game.Shell.State;
 using Trio.Platform.Loop;
