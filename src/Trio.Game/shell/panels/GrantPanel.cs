@@ -9,7 +9,7 @@ namespace Trio.Game.Shell.Panels;
 /// grants only when the host reports it watched; a refused video shows the failure alert and
 /// the panel stays for another try. The close button hides it.
 /// </summary>
-public abstract class GrantPanel<TSelf> : BasePanel
+public abstract class GrantPanel<TSelf> : OfferPanel
     where TSelf : GrantPanel<TSelf>
 {
     public Button? noBtn;
@@ -20,28 +20,8 @@ public abstract class GrantPanel<TSelf> : BasePanel
 
     public override void Init()
     {
-        noBtn?.onClick.AddListener(() =>
-        {
-            UIManager.Instance.HidePanel<TSelf>();
-            BKMusic.Instance?.PlaySound(PanelSounds.Button);
-        });
-        freeBtn?.onClick.AddListener(() =>
-        {
-            RequestVideo();
-            BKMusic.Instance?.PlaySound(PanelSounds.Button);
-        });
-    }
-
-    public override void ShowPanel()
-    {
-        base.ShowPanel();
-        AdShow.AdCom();
-    }
-
-    public override void HidePanel(Action? cellBack)
-    {
-        base.HidePanel(cellBack);
-        AdShow.AdHome();
+        PanelButtons.Bind(noBtn, () => UIManager.Instance.HidePanel<TSelf>());
+        PanelButtons.Bind(freeBtn, RequestVideo);
     }
 
     /// <summary>Sends the video request; the answer grants or alerts.</summary>

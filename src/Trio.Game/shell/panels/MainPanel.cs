@@ -50,12 +50,12 @@ public sealed class MainPanel : BasePanel
             SetVisible(privacyBtn, channel.ysclBtn);
         });
 
-        Bind(playBtn, () => UIManager.Instance.ShowPanel<LevelPanel>());
-        Bind(privacyBtn, AdShow.AdYscl);
-        Bind(moveBtn, AdShow.AdMore);
-        Bind(coinsBtn, () => UIManager.Instance.ShowPanel<GetCoinsPanel>());
-        Bind(brawnBtn, () => UIManager.Instance.ShowPanel<BrawnPanel>());
-        Bind(shopBtn, () => UIManager.Instance.ShowPanel<ShopPanel>());
+        PanelButtons.Bind(playBtn, () => UIManager.Instance.ShowPanel<LevelPanel>());
+        PanelButtons.Bind(privacyBtn, AdShow.AdYscl);
+        PanelButtons.Bind(moveBtn, AdShow.AdMore);
+        PanelButtons.Bind(coinsBtn, () => UIManager.Instance.ShowPanel<GetCoinsPanel>());
+        PanelButtons.Bind(brawnBtn, () => UIManager.Instance.ShowPanel<BrawnPanel>());
+        PanelButtons.Bind(shopBtn, () => UIManager.Instance.ShowPanel<ShopPanel>());
         ChangeCoins();
         ChangeBrawn();
     }
@@ -140,10 +140,4 @@ public sealed class MainPanel : BasePanel
     }
 
     private static void SetVisible(Button? button, bool visible) => button?.gameObject.SetActive(visible);
-
-    private static void Bind(Button? button, Action action) => button?.onClick.AddListener(() =>
-    {
-        action();
-        BKMusic.Instance?.PlaySound(PanelSounds.Button);
-    });
 }

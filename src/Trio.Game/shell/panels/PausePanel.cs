@@ -12,21 +12,9 @@ public sealed class PausePanel : BasePanel
 
     public override void Init()
     {
-        resumeBtn?.onClick.AddListener(() =>
-        {
-            UIManager.Instance.HidePanel<PausePanel>();
-            BKMusic.Instance?.PlaySound(PanelSounds.Button);
-        });
-        restartBtn?.onClick.AddListener(() =>
-        {
-            LevelStart.Replay();
-            BKMusic.Instance?.PlaySound(PanelSounds.Button);
-        });
-        homeBtn?.onClick.AddListener(() =>
-        {
-            LevelStart.GoHome();
-            BKMusic.Instance?.PlaySound(PanelSounds.Button);
-        });
+        PanelButtons.Bind(resumeBtn, () => UIManager.Instance.HidePanel<PausePanel>());
+        PanelButtons.Bind(restartBtn, LevelStart.Replay);
+        PanelButtons.Bind(homeBtn, LevelStart.GoHome);
     }
 
     public override void ShowPanel()

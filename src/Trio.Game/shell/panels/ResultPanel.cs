@@ -15,9 +15,9 @@ public abstract class ResultPanel : BasePanel
 
     public override void Init()
     {
-        Bind(nextBtn, Next);
-        Bind(restartBtn, Restart);
-        Bind(homeBtn, GoHome);
+        PanelButtons.Bind(nextBtn, Next);
+        PanelButtons.Bind(restartBtn, Restart);
+        PanelButtons.Bind(homeBtn, GoHome);
     }
 
     public override void HidePanel(Action? cellBack)
@@ -32,10 +32,4 @@ public abstract class ResultPanel : BasePanel
     public void Restart() => LevelStart.Replay();
 
     public void GoHome() => LevelStart.GoHome();
-
-    private static void Bind(Button? button, Action action) => button?.onClick.AddListener(() =>
-    {
-        action();
-        BKMusic.Instance?.PlaySound(PanelSounds.Button);
-    });
 }

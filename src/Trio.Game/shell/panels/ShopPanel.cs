@@ -7,7 +7,7 @@ using UiText = Trio.Platform.UI.Text;
 namespace Trio.Game.Shell.Panels;
 
 /// <summary>Help items for coins, one per purchase; too few coins opens the coin grant.</summary>
-public sealed class ShopPanel : BasePanel
+public sealed class ShopPanel : OfferPanel
 {
     public UiText? coins;
     public Button? closeBtn;
@@ -17,29 +17,9 @@ public sealed class ShopPanel : BasePanel
     public override void Init()
     {
         ChangeCoins();
-        closeBtn?.onClick.AddListener(() =>
-        {
-            UIManager.Instance.HidePanel<ShopPanel>();
-            BKMusic.Instance?.PlaySound(PanelSounds.Button);
-        });
-        getCoinsBtn?.onClick.AddListener(() =>
-        {
-            UIManager.Instance.ShowPanel<GetCoinsPanel>();
-            BKMusic.Instance?.PlaySound(PanelSounds.Button);
-        });
+        PanelButtons.Bind(closeBtn, () => UIManager.Instance.HidePanel<ShopPanel>());
+        PanelButtons.Bind(getCoinsBtn, () => UIManager.Instance.ShowPanel<GetCoinsPanel>());
         RefItem();
-    }
-
-    public override void ShowPanel()
-    {
-        base.ShowPanel();
-        AdShow.AdCom();
-    }
-
-    public override void HidePanel(Action? cellBack)
-    {
-        base.HidePanel(cellBack);
-        AdShow.AdHome();
     }
 
     /// <summary>Buys one of help item <paramref name="id"/>; a balance equal to the price is enough.</summary>

@@ -6,7 +6,7 @@ using Trio.Game.Shell.State;
 namespace Trio.Game.Shell.Panels;
 
 /// <summary>Opens the next locked level (always the one after the unlocked count) for a watched video.</summary>
-public sealed class UnlockPanel : BasePanel
+public sealed class UnlockPanel : OfferPanel
 {
     public const string VideoReason = "unLock";
 
@@ -15,28 +15,12 @@ public sealed class UnlockPanel : BasePanel
 
     public override void Init()
     {
-        closeBtn?.onClick.AddListener(() =>
-        {
-            UIManager.Instance.HidePanel<UnlockPanel>();
-            BKMusic.Instance?.PlaySound(PanelSounds.Button);
-        });
+        PanelButtons.Bind(closeBtn, () => UIManager.Instance.HidePanel<UnlockPanel>());
         unLockBtn?.onClick.AddListener(() =>
         {
             BKMusic.Instance?.PlaySound(PanelSounds.Button);
             UnLockLevel();
         });
-    }
-
-    public override void ShowPanel()
-    {
-        base.ShowPanel();
-        AdShow.AdCom();
-    }
-
-    public override void HidePanel(Action? cellBack)
-    {
-        base.HidePanel(cellBack);
-        AdShow.AdHome();
     }
 
     public void UnLockLevel() => ClientIdeSystem.Control(ClientIde.Video, VideoReason, true, watched =>
