@@ -16,7 +16,14 @@ public sealed class GameCanvasBehavior : Component
 {
     private const float FadeTime = 0.4f;
 
+    // Where the slide-in starts: below the screen for the buttons, above it for the pause button and label.
+    private static readonly Vector2 ButtonsOut = new(0f, -300f);
+    private static readonly Vector2 PauseOut = new(-120f, 100f);
+    private static readonly Vector2 LabelOut = new(0f, 300f);
+
     private static GameCanvasBehavior? instance;
+
+    private bool shown;
 
     public Canvas? gameCanvas;
     public Canvas? slotsCanvas;
@@ -64,13 +71,25 @@ public sealed class GameCanvasBehavior : Component
 
     public static string LevelText(int levelId) => "Level " + (levelId + 1).ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Brings the HUD in: both canvases fade in, the buttons, pause button and label slide into place; the counts are refreshed.</summary>
+    /// <summary>
+    /// Brings the HUD in: both canvases fade in, the buttons, pause button and label slide into place; the
+    /// counts are refreshed. A HUD already in only refreshes its counts: a level after the first must not
+    /// blink it out and in again.
+    /// </summary>
     public static void Show()
     {
         if (Instance is not { } hud)
         {
             return;
         }
+
+        if (hud.shown)
+        {
+            InitButtons();
+            return;
+        }
+
+        hud.shown = true;
 
         if (hud.gameCanvas is not null)
         {
@@ -89,9 +108,9 @@ public sealed class GameCanvasBehavior : Component
             hud.slotsTransform.anchoredPosition = new Vector2(0f, 450f);
         }
 
-        Slide(hud.buttonsTransform, new Vector2(0f, -300f), new Vector2(0f, 0f));
-        Slide(hud.pauseButton, new Vector2(-120f, 100f), new Vector2(-120f, -110f));
-        Slide(hud.levelNumber?.transform as RectTransform, new Vector2(0f, 300f), new Vector2(0f, -100f));
+        Slide(hud.buttonsTransform, ButtonsOut, new Vector2(0f, 0f));
+        Slide(hud.pauseButton, PauseOut, new Vector2(-120f, -110f));
+        Slide(hud.levelNumber?.transform as RectTransform, LabelOut, new Vector2(0f, -100f));
         InitButtons();
     }
 
@@ -104,6 +123,7 @@ public sealed class GameCanvasBehavior : Component
             return;
         }
 
+        hud.shown = false;
         Fade(hud.gameCanvasGroup, 1f, 0f, null);
         Fade(hud.slotsCanvasGroup, 1f, 0f, () =>
         {
@@ -199,6 +219,13 @@ public sealed class GameCanvasBehavior : Component
 
         // The screen opens with the input off: the end of a level's spawn switches it on.
         RaycasterEnabled = false;
+
+        // And with the HUD out of sight, where its slide in starts: drawn in place first, it would flash.
+        SetAlpha(gameCanvasGroup, 0f);
+        SetAlpha(slotsCanvasGroup, 0f);
+        PlaceAt(buttonsTransform, ButtonsOut);
+        PlaceAt(pauseButton, PauseOut);
+        PlaceAt(levelNumber?.transform as RectTransform, LabelOut);
         Bind(tipButton, TipButton);
         Bind(revertButton, RevertButton);
         Bind(shuffleButton, ShuffleButton);
@@ -247,6 +274,22 @@ public sealed class GameCanvasBehavior : Component
         if (helpButton?.GetComponent<Button>() is { } button)
         {
             button.onClick.AddListener(press);
+        }
+    }
+
+    private static void SetAlpha(CanvasGroup? group, float alpha)
+    {
+        if (group is not null)
+        {
+            group.alpha = alpha;
+        }
+    }
+
+    private static void PlaceAt(RectTransform? rect, Vector2 position)
+    {
+        if (rect is not null)
+        {
+            rect.anchoredPosition = position;
         }
     }
 

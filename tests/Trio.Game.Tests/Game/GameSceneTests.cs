@@ -176,6 +176,33 @@ public sealed class GameSceneTests
         Assert.True(GameCanvasBehavior.RaycasterEnabled);
     }
 
+    [Fact]
+    public void TheHudOnlySlidesInAtALevelStartAndStaysAtTheNext()
+    {
+        using var game = new GameSceneFixture(new LaunchOptions { Level = 3 });
+        var hud = Trio.Platform.Objects.GameObject.Find("GameCanvas")!.GetComponent<CanvasGroup>()!;
+        var bar = Trio.Platform.Objects.GameObject.Find("SlotsCanvas")!.GetComponent<CanvasGroup>()!;
+        var label = (Trio.Platform.Objects.RectTransform)Trio.Platform.Objects.GameObject.Find("GameCanvas")!.transform.Find("LevelLabel")!;
+        var seen = new List<(float Hud, float Bar, float LabelY)>();
+        for (var frame = 0; frame < 90; frame++)
+        {
+            game.Engine.Step();
+            seen.Add((hud.alpha, bar.alpha, label.anchoredPosition.Y));
+        }
+
+        Assert.Equal((0f, 0f, 300f), seen[0]);
+        for (var i = 1; i < seen.Count; i++)
+        {
+            Assert.True(seen[i].Hud >= seen[i - 1].Hud && seen[i].Bar >= seen[i - 1].Bar && seen[i].LabelY <= seen[i - 1].LabelY, $"frame {i}: {seen[i - 1]} then {seen[i]}");
+        }
+
+        Assert.Equal((1f, 1f, -100f), seen[^1]);
+
+        GameCanvasBehavior.Show(); // the next level's start
+        game.Engine.Step();
+        Assert.Equal((1f, 1f, -100f), (hud.alpha, bar.alpha, label.anchoredPosition.Y));
+    }
+
     [Theory]
     [InlineData(0, "Level 1")]
     [InlineData(41, "Level 42")]
