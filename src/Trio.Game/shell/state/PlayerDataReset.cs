@@ -1,4 +1,5 @@
 using System.Globalization;
+using Trio.Game.Framework.Settings;
 using Trio.Platform.Loop;
 
 namespace Trio.Game.Shell.State;
@@ -48,6 +49,7 @@ public static class PlayerDataReset
         store.DeleteAll();
         store.Save();
         BrawnManager.Instance.ForgetCachedValues();
+        PrefsSettings.Load();
         Debug.LogWarning(aside is null
             ? "[Reset]: every stored value deleted (there was no preference file to keep)"
             : "[Reset]: every stored value deleted; the previous preferences are kept in " + aside);

@@ -59,9 +59,10 @@ public sealed class LanguageManager : Component
 
     protected override void Update()
     {
-        if (live.Value == this && PlayerDataReset.ChordPressed())
+        // After a wipe the running scene starts again, so every screen shows the wiped state.
+        if (live.Value == this && PlayerDataReset.ChordPressed() && PlayerDataReset.Run(Device.Now, out _))
         {
-            PlayerDataReset.Run(Device.Now, out _);
+            SceneManager.LoadScene(SceneManager.GetActiveScene().name);
         }
     }
 
