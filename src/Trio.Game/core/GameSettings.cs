@@ -23,6 +23,9 @@ public sealed class GameSettings : IInitialized
 
     public int shuffleCost;
 
+    /// <summary>Deal again (from the same random source) until the solver shows the deal can be won; on unless the asset says otherwise.</summary>
+    public bool fairDeals = true;
+
     /// <summary>The registered asset; before the start-up modules registered one, zeros (logged once).</summary>
     public static GameSettings Instance
     {
@@ -43,6 +46,8 @@ public sealed class GameSettings : IInitialized
     public static float CoinsForMatchChance => Instance.coinsForMatchChance;
 
     public static int CoinsForAd => Instance.coinsForAd;
+
+    public static bool FairDeals => Instance.fairDeals;
 
     /// <summary>Makes this asset the one the game reads.</summary>
     public void Init()

@@ -11,10 +11,10 @@ namespace Trio.Game.Tests.Game;
 /// <summary>The real game scene from content, started as the program starts it (launch options first).</summary>
 internal sealed class GameSceneFixture : IDisposable
 {
-    public GameSceneFixture(LaunchOptions options, Action? beforeBoot = null)
+    public GameSceneFixture(LaunchOptions options, Action? beforeBoot = null, ulong seed = 1)
     {
         LaunchOptions.Current = options;
-        Engine = new TestEngine();
+        Engine = new TestEngine(seed: seed);
         beforeBoot?.Invoke();
         Assert.True(Engine.Host.Boot("GameScene"));
     }

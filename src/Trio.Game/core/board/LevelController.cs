@@ -1,6 +1,7 @@
 using System.Collections;
 using Trio.Game.Core.Levels;
 using Trio.Game.Core.Slots;
+using Trio.Game.Core.Solver;
 using Trio.Game.Framework.Pool;
 using Trio.Game.Framework.Tween;
 
@@ -26,6 +27,7 @@ public sealed partial class LevelController : Component
     private static Coroutine? spawnRoutine;
     private static Action<float>? scaleBoard;
     private static TweenHandle disposal;
+    private static LevelSolver? fairSolver;
 
     public static Level? Level { get; private set; }
 
@@ -48,6 +50,12 @@ public sealed partial class LevelController : Component
     public static bool IsSpawning { get; private set; }
 
     public static IReadOnlyDictionary<MatchableObject, PoolGeneric<MatchableObjectBehavior>> Pools => matchableObjectsPools;
+
+    /// <summary>What the solver said about the level in play (unknown when fair deals are off: it was not asked).</summary>
+    public static SolverVerdict DealVerdict { get; private set; } = SolverVerdict.Unknown;
+
+    /// <summary>With a solvable deal: its cells in an order that clears the board without help items.</summary>
+    public static IReadOnlyList<DealtCell> DealTaps { get; private set; } = Array.Empty<DealtCell>();
 
     /// <summary>One pool per catalogue kind, named after the template and the catalogue index ("Cup:4").</summary>
     public static void CreatePools() => CreatePools(GameController.LevelDatabase);
@@ -99,7 +107,7 @@ public sealed partial class LevelController : Component
         FinishDisposal();
         Level = level;
         CameraBehavior.Init(LevelOddSize);
-        Stock(LevelDealer.Deal(level, kinds, n => GameRandom.Range(0, n)));
+        Stock(MakeDeal(level, kinds));
         LevelRepresentation.Init(level);
         matchableObjects.Clear();
         IsSpawning = true;
@@ -294,6 +302,37 @@ public sealed partial class LevelController : Component
             IsSpawning = false;
         }
     }
+
+    /// <summary>
+    /// The Part's deal, and with fair deals on, dealt again from the same random source until the
+    /// solver calls it solvable (bounded; at the bound the last deal stays and is logged).
+    /// </summary>
+    private static LevelDeal MakeDeal(Level level, List<MatchableObject> kinds)
+    {
+        LevelSolver? solver = null;
+        if (GameSettings.FairDeals)
+        {
+            var slots = SlotsController.SlotCount > 0 ? SlotsController.SlotCount : 7;
+            if (fairSolver is null || fairSolver.Slots != slots)
+            {
+                fairSolver = new LevelSolver(slots, 18);
+            }
+
+            solver = fairSolver;
+        }
+
+        var fair = FairDeal.Make(level, kinds, PickIndex, solver);
+        if (solver is not null && fair.Verdict != SolverVerdict.Solvable)
+        {
+            Debug.LogWarning($"[LevelController]: no deal of \"{level.name}\" was shown solvable in {fair.Deals} deals; the last one ({fair.Verdict.Name()}) is played");
+        }
+
+        DealVerdict = fair.Verdict;
+        DealTaps = fair.Taps;
+        return fair.Deal;
+    }
+
+    private static int PickIndex(int n) => GameRandom.Range(0, n);
 
     /// <summary>Takes the dealt items from their pools, in the order of the cells the spawn gives them to; any surplus comes last.</summary>
     private static void Stock(LevelDeal deal)

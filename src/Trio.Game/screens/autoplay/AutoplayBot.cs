@@ -5,6 +5,7 @@ using Trio.Game.Core.Board;
 using Trio.Game.Core.Input;
 using Trio.Game.Core.Levels;
 using Trio.Game.Core.Slots;
+using Trio.Game.Core.Solver;
 using Trio.Game.Screens;
 using Trio.Platform.Loop;
 
@@ -12,7 +13,9 @@ namespace Trio.Game.Screens.Autoplay;
 
 /// <summary>
 /// Plays as a player would (--autoplay): waits until the game input is on and nothing flies, then taps
-/// a free item at its screen point through the tap handler. The move comes from <see cref="BoardPlanner"/>
+/// a free item at its screen point through the tap handler. With fair deals on it follows the solver's
+/// line for the deal (finding a new one from the board should play leave it); otherwise, or when no line
+/// is known, the move comes from <see cref="BoardPlanner"/>
 /// (trios and pairs first, never a move that fills the bar while a safe one exists); with no safe
 /// move it uses a help item it owns. Every frame it checks that each dealt item is in exactly one
 /// place and that the bar never outgrows its slots. After the asked number of levels it prints
@@ -27,6 +30,8 @@ public sealed class AutoplayBot : Component
     public const float StallSeconds = 120f;
 
     private BoardPlanner planner = new(7);
+    private readonly SolverLine line = new();
+    private bool lineFromDeal;
     private readonly List<MatchableObjectBehavior> cellItems = new();
     private readonly List<(int Layer, int X, int Y, int Kind)> cells = new();
     private readonly List<int> barKinds = new();
@@ -94,6 +99,8 @@ public sealed class AutoplayBot : Component
         {
             levelOver = false;
             modelValid = false;
+            line.Clear();
+            lineFromDeal = true;
             lastProgress = Time.time;
             return;
         }
@@ -124,7 +131,8 @@ public sealed class AutoplayBot : Component
             BuildModel();
         }
 
-        var move = planner.FindMove(NodeBudget);
+        var fromLine = GameSettings.FairDeals ? line.NextMove(cellItems) : -1;
+        var move = fromLine >= 0 ? fromLine : planner.FindMove(NodeBudget);
         if (move < 0)
         {
             UseHelpItem();
@@ -139,6 +147,11 @@ public sealed class AutoplayBot : Component
         if (LevelController.MatchableObjects.Count == before - 1 && !LevelController.IsOnBoard(item))
         {
             planner.Take(move);
+            if (fromLine >= 0)
+            {
+                line.Taken();
+            }
+
             lastProgress = Time.time;
             MovesThisLevel++;
         }
@@ -151,6 +164,8 @@ public sealed class AutoplayBot : Component
 
     private void UseHelpItem()
     {
+        // A help item moves items around or back: the line no longer fits the board.
+        line.Clear();
         modelValid = false;
         lastProgress = Time.time;
         if (hands is null)
@@ -228,6 +243,20 @@ public sealed class AutoplayBot : Component
 
         planner.Reset(cells, barKinds);
         modelValid = true;
+        if (GameSettings.FairDeals)
+        {
+            // The deal's own line first; once play has left it, a line from the board as it stands.
+            if (lineFromDeal && LevelController.DealVerdict == SolverVerdict.Solvable)
+            {
+                line.Follow(LevelController.DealTaps);
+            }
+            else if (line.IsEmpty || line.NextMove(cellItems) < 0)
+            {
+                line.Solve(cells, barKinds, SlotsController.SlotCount);
+            }
+
+            lineFromDeal = false;
+        }
     }
 
     private int KindId(MatchableObjectBehavior item) =>
