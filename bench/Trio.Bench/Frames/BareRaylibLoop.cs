@@ -2,10 +2,10 @@ using System.Numerics;
 using Raylib_cs;
 using Trio.Desktop.App;
 using Trio.Desktop.Rendering.Scene3D;
+using Trio.Game.Screens.Bench;
 using Trio.Platform.Loop;
 using Trio.Platform.Mathematics;
 using Trio.Platform.Rendering3D;
-using Trio.Platform.Rendering3D.Bench;
 using EngineModel = Trio.Platform.Rendering3D.Model;
 
 namespace Trio.Bench.Frames;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Trio.Platform.Content;
 
 namespace Trio.Platform.Audio;
@@ -37,6 +38,7 @@ public sealed class AudioClip
 
     public static AudioClip Create(string name, int samples, int channels, int frequency) => new(name, samples, channels, frequency);
 
+    [ModuleInitializer]
     internal static void RegisterLoader() =>
         ContentStore.RegisterLoader<AudioClip>(new ResourceLoader(new[] { ".wav" }, (path, full) =>
         {

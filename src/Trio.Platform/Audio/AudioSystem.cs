@@ -1,5 +1,4 @@
 using Trio.Platform.Loop;
-using Trio.Platform.Rendering3D;
 
 namespace Trio.Platform.Audio;
 

@@ -15,10 +15,8 @@ public sealed class ContentStore
 
     static ContentStore()
     {
+        // Each feature registers its own asset types (models, sounds, pictures) as the engine assembly loads.
         RegisterLoader<TextAsset>(new ResourceLoader(new[] { ".json", ".txt" }, (path, full) => new TextAsset(System.IO.Path.GetFileName(path), File.ReadAllText(full))));
-        Rendering3D.Model.RegisterLoader();
-        Audio.AudioClip.RegisterLoader();
-        Graphics.GraphicsAssets.RegisterLoaders();
     }
 
     public ContentStore(string root)

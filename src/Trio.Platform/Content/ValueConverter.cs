@@ -31,7 +31,7 @@ internal static class ValueConverter
 
         if (type != typeof(string) && node is JsonValue themed && themed.TryGetValue<string>(out var reference) && reference.StartsWith('@'))
         {
-            node = UI.Theme.Lookup(ctx.Store, reference) ?? throw ctx.Error(nodePath, field, $"no value \"{reference}\" in {UI.Theme.ResourcePath}.json");
+            node = ThemeReferences.Resolve(ctx.Store, reference) ?? throw ctx.Error(nodePath, field, $"no value \"{reference}\" in {ThemeReferences.Source}");
         }
 
         try

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Trio.Platform.Content;
 using Trio.Platform.Diagnostics;
@@ -15,6 +16,7 @@ public static class GraphicsAssets
 {
     public static readonly string[] PictureExtensions = { ".png", ".jpg", ".jpeg" };
 
+    [ModuleInitializer]
     public static void RegisterLoaders()
     {
         ContentStore.RegisterLoader<Texture2D>(new ResourceLoader(PictureExtensions, (path, full) => LoadTexture(path, full)));

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Trio.Platform.Devices;
+using Trio.Platform.Loop;
 using Trio.Platform.Mathematics;
 using Trio.Platform.Objects;
-using Trio.Platform.Rendering3D;
 using Trio.Platform.Timing;
 
 namespace Trio.Platform.Particles;

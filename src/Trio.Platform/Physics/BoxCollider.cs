@@ -1,5 +1,5 @@
 using System.Numerics;
-using Trio.Platform.Rendering3D;
+using Trio.Platform.Mathematics;
 
 namespace Trio.Platform.Physics;
 

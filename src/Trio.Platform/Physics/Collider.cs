@@ -1,6 +1,7 @@
 using System.Numerics;
+using Trio.Platform.Loop;
+using Trio.Platform.Mathematics;
 using Trio.Platform.Objects;
-using Trio.Platform.Rendering3D;
 
 namespace Trio.Platform.Physics;
 

@@ -1,4 +1,4 @@
-using Trio.Platform.Rendering3D;
+using Trio.Platform.Loop;
 
 namespace Trio.Platform.Physics;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trio.Platform.Devices;
 using Trio.Platform.Graphics;
+using Trio.Platform.Loop;
 using Trio.Platform.Mathematics;
 using Trio.Platform.Objects;
 using Trio.Platform.Physics;

@@ -1,3 +1,4 @@
+using Trio.Platform.Loop;
 using Trio.Platform.Mathematics;
 using Trio.Platform.Objects;
 

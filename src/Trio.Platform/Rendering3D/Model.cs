@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using Trio.Platform.Content;
+using Trio.Platform.Mathematics;
 
 namespace Trio.Platform.Rendering3D;
 
@@ -29,6 +31,7 @@ public sealed class Model
     /// <summary>Whatever the drawing backend keeps for this model (its uploaded buffers).</summary>
     public object? backendData { get; set; }
 
+    [ModuleInitializer]
     internal static void RegisterLoader() =>
         ContentStore.RegisterLoader<Model>(new ResourceLoader(new[] { ".obj" }, (path, full) =>
             new Model(System.IO.Path.GetFileName(path), ObjReader.Read(File.ReadAllText(full)), path)));

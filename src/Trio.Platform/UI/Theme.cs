@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Trio.Platform.Content;
@@ -17,6 +18,9 @@ public static class Theme
     public const string ResourcePath = "UI/theme";
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<ContentStore, JsonObject> Cache = new();
+
+    [ModuleInitializer]
+    internal static void Register() => ThemeReferences.Register(Lookup, ResourcePath + ".json");
 
     /// <summary>The theme value "@group.name" (or "group.name"), or null when the theme has none.</summary>
     public static JsonNode? Lookup(ContentStore store, string reference)

@@ -25,16 +25,6 @@ public sealed class FolderOrderTests
     /// <summary>Crossings against the order that are still to be mended ("From -> To" by type).</summary>
     private static readonly HashSet<string> KnownUpward = new(StringComparer.Ordinal)
     {
-        "BoxCollider -> Bounds",
-        "Collider -> Bounds",
-        "Collider -> EnabledSet`1",
-        "ContentStore -> AudioClip",
-        "ContentStore -> GraphicsAssets",
-        "ContentStore -> Model",
-        "Physics -> EnabledSet`1",
-        "RenderBenchBoard -> ParticleSystem",
-        "SphereCollider -> Bounds",
-        "ValueConverter -> Theme",
     };
 
     public static TheoryData<string> Assemblies => new() { "Trio.Game", "Trio.Platform" };

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Trio.Platform.Rendering3D;
+namespace Trio.Platform.Mathematics;
 
 /// <summary>An axis-aligned box given by its centre and extents (half sizes).</summary>
 public struct Bounds : IEquatable<Bounds>

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Trio.Platform.Content;
 using Trio.Platform.Diagnostics;
+using Trio.Platform.Loop;
 using Trio.Platform.Mathematics;
 using Trio.Platform.Objects;
 using Trio.Platform.Particles;
+using Trio.Platform.Rendering3D;
 using Trio.Platform.Timing;
 
-namespace Trio.Platform.Rendering3D.Bench;
+namespace Trio.Game.Screens.Bench;
 
 /// <summary>
 /// The frame benchmark's board (scene "RenderBench"): items of every model under
@@ -124,7 +126,7 @@ public sealed class RenderBenchBoard : Component
     private static List<Model> LoadModels()
     {
         var list = new List<Model>();
-        foreach (var path in Loop.Engine.Require().Content.List("Models", ".obj"))
+        foreach (var path in Engine.Require().Content.List("Models", ".obj"))
         {
             if (Resources.Load<Model>(path) is { } m)
             {

@@ -1,6 +1,6 @@
 using Trio.Platform.Objects;
 
-namespace Trio.Platform.Rendering3D;
+namespace Trio.Platform.Loop;
 
 /// <summary>The enabled components of one kind, in the order they were enabled; per engine.</summary>
 public sealed class EnabledSet<T>

@@ -1,5 +1,6 @@
 using System.Numerics;
-namespace Trio.Platform.Rendering3D.Bench;
+
+namespace Trio.Game.Screens.Bench;
 
 /// <summary>
 /// Where the frame benchmark's items lie: a board of stacked layers 1 unit apart (layer 0 at

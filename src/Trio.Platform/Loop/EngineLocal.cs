@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
-using Trio.Platform.Loop;
 
-namespace Trio.Platform.Rendering3D;
+namespace Trio.Platform.Loop;
 
 /// <summary>
 /// State that belongs to one running engine (registries of enabled renderers, colliders,
