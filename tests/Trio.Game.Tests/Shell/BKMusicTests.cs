@@ -101,6 +101,23 @@ public sealed class BKMusicTests : IDisposable
     }
 
     [Fact]
+    public void ASoundAfterAnEndedOneReusesItsObjectAndOverlappingOnesGetTheirOwn()
+    {
+        Music.PlaySound("Sounds/Button");
+        var first = Assert.Single(TempSounds);
+        t.Host.Run(1.2f);
+        Assert.Empty(TempSounds);
+
+        Music.PlaySound("Sounds/Win");
+        Music.PlaySound("Sounds/Button");
+        var playing = TempSounds;
+        Assert.Equal(2, playing.Length);
+        Assert.Contains(first, playing);
+        Assert.All(playing, go => Assert.True(go.GetComponent<AudioSource>()!.isPlaying));
+        Assert.Contains(playing, go => go.GetComponent<AudioSource>()!.clip!.name == "Win");
+    }
+
+    [Fact]
     public void MusicRestartsAtTheStoredVolumeAndStopsMuted()
     {
         BrawnManager.Instance.MusicValue = 0.25f;

@@ -6,7 +6,9 @@ namespace Trio.Game.Core.Autoplay;
 /// in the bar. A depth-first search with a node budget tries the likely moves first (completing trios,
 /// then pairs, then kinds with copies in reach) and never makes a move that fills the bar without a
 /// trio. States already proved lost are remembered, so the budget is not spent twice on one state.
-/// Everything is allocated when a level is set up; a search allocates nothing but the failed-state set's growth.
+/// The model's arrays are kept from board to board and grow only for a larger board, so setting up
+/// a level again allocates nothing once the largest has been seen; a search allocates nothing but the
+/// failed-state set's growth.
 /// </summary>
 public sealed class BoardPlanner
 {
@@ -18,7 +20,9 @@ public sealed class BoardPlanner
     private int count;
     private int[] kind = Array.Empty<int>();
     private int[] coverCount = Array.Empty<int>();
-    private int[][] covers = Array.Empty<int[]>();
+    private readonly Dictionary<(int, int, int), int> index = new();
+    private List<int>[] covers = Array.Empty<List<int>>();
+    private int capacity;
     private bool[] present = Array.Empty<bool>();
     private ulong[] cellKeys = Array.Empty<ulong>();
     private ulong[,] barKeys = new ulong[MaxKinds, 3];
@@ -56,12 +60,26 @@ public sealed class BoardPlanner
     public void Reset(IReadOnlyList<(int Layer, int X, int Y, int Kind)> cells, IReadOnlyList<int> barKinds)
     {
         count = cells.Count;
-        kind = new int[count];
-        coverCount = new int[count];
-        present = new bool[count];
-        cellKeys = new ulong[count];
+        if (count > capacity)
+        {
+            capacity = count;
+            kind = new int[capacity];
+            coverCount = new int[capacity];
+            present = new bool[capacity];
+            cellKeys = new ulong[capacity];
+            covers = new List<int>[capacity];
+            for (var i = 0; i < capacity; i++)
+            {
+                covers[i] = new List<int>();
+            }
+
+            moveBuffers = new int[capacity + 1][];
+            scoreBuffers = new int[capacity + 1][];
+        }
+
+        Array.Clear(coverCount, 0, count);
+        index.Clear();
         var seed = 0x9E3779B97F4A7C15UL;
-        var index = new Dictionary<(int, int, int), int>(count);
         for (var i = 0; i < count; i++)
         {
             kind[i] = cells[i].Kind;
@@ -79,10 +97,9 @@ public sealed class BoardPlanner
         }
 
         // covers[a] lists the cells that a lies on; coverCount[b] counts the cells lying on b.
-        var lists = new List<int>[count];
         for (var i = 0; i < count; i++)
         {
-            lists[i] = new List<int>();
+            covers[i].Clear();
         }
 
         for (var b = 0; b < count; b++)
@@ -92,20 +109,19 @@ public sealed class BoardPlanner
             {
                 if ((l & 1) == (layer & 1))
                 {
-                    Link(index, lists, (l, x, y), b);
+                    Link((l, x, y), b);
                 }
                 else
                 {
                     var (cx, cy) = (l & 1) == 0 ? (x - 1, y - 1) : (x, y);
-                    Link(index, lists, (l, cx, cy), b);
-                    Link(index, lists, (l, cx + 1, cy), b);
-                    Link(index, lists, (l, cx, cy + 1), b);
-                    Link(index, lists, (l, cx + 1, cy + 1), b);
+                    Link((l, cx, cy), b);
+                    Link((l, cx + 1, cy), b);
+                    Link((l, cx, cy + 1), b);
+                    Link((l, cx + 1, cy + 1), b);
                 }
             }
         }
 
-        covers = lists.Select(l => l.ToArray()).ToArray();
         Array.Clear(bar);
         barTotal = 0;
         foreach (var k in barKinds)
@@ -126,8 +142,6 @@ public sealed class BoardPlanner
         }
 
         remaining = count;
-        moveBuffers = new int[count + 1][];
-        scoreBuffers = new int[count + 1][];
         failed.Clear();
         plan.Clear();
     }
@@ -184,8 +198,8 @@ public sealed class BoardPlanner
             return false;
         }
 
-        var moves = moveBuffers[depth] ??= new int[count];
-        var scores = scoreBuffers[depth] ??= new int[count];
+        var moves = moveBuffers[depth] ??= new int[capacity];
+        var scores = scoreBuffers[depth] ??= new int[capacity];
         var n = CollectMoves(moves, scores);
         for (var m = 0; m < n; m++)
         {
@@ -252,7 +266,7 @@ public sealed class BoardPlanner
                 : inBar == 1 ? (freeOfKind[k] >= 2 ? 50000 : 20000)
                 : freeOfKind[k] >= 3 ? 30000
                 : 1000 * freeOfKind[k];
-            score += 10 * covers[i].Length;
+            score += 10 * covers[i].Count;
 
             // Insertion by score, highest first (a handful of moves: cheaper than a sort call).
             var j = n++;
@@ -309,11 +323,11 @@ public sealed class BoardPlanner
         present[cell] = true;
     }
 
-    private void Link(Dictionary<(int, int, int), int> index, List<int>[] lists, (int, int, int) above, int below)
+    private void Link((int, int, int) above, int below)
     {
         if (index.TryGetValue(above, out var a))
         {
-            lists[a].Add(below);
+            covers[a].Add(below);
             coverCount[below]++;
         }
     }

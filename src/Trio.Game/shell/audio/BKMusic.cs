@@ -38,6 +38,12 @@ public sealed class BKMusic : Component
     [NonSerialized]
     private readonly List<Coroutine> voiceChains = new();
 
+    [NonSerialized]
+    private readonly List<AudioSource> idleTemps = new();
+
+    [NonSerialized]
+    private readonly List<(AudioSource Source, float Until)> playingTemps = new();
+
     public static BKMusic? Instance => live.Value;
 
     /// <summary>Restarts the music with the clip at <paramref name="path"/>, at the stored music volume.</summary>
@@ -82,11 +88,16 @@ public sealed class BKMusic : Component
     /// <summary>Plays the clip once in a temporary object removed after one second.</summary>
     public void PlaySound(string path) => PlaySound(path, DefaultRemoveDelay);
 
-    /// <summary>Plays the clip once in a temporary object removed after <paramref name="seconds"/> (a longer clip is cut off).</summary>
+    /// <summary>
+    /// Plays the clip once in a temporary object removed after <paramref name="seconds"/> (a longer clip
+    /// is cut off). The objects are kept under the player, switched off when their time is up and used
+    /// again, so a sound per tap makes no object.
+    /// </summary>
     public void PlaySound(string path, float seconds)
     {
-        var source = TempSource(Load(path));
-        Destroy(source.gameObject, seconds);
+        var source = TakeTempSource();
+        Play(source, Load(path));
+        playingTemps.Add((source, Time.time + Math.Max(0f, seconds)));
     }
 
     /// <summary>Replays pre-placed source <paramref name="n"/> from its start.</summary>
@@ -185,6 +196,32 @@ public sealed class BKMusic : Component
 
     protected override void OnDestroy() => live.Clear(this);
 
+    // Temporary sounds whose time is up are switched off and kept for the next one.
+    protected override void Update()
+    {
+        var now = Time.time;
+        for (var i = playingTemps.Count - 1; i >= 0; i--)
+        {
+            var (source, until) = playingTemps[i];
+            if (source == null)
+            {
+                playingTemps.RemoveAt(i);
+                continue;
+            }
+
+            if (now < until)
+            {
+                continue;
+            }
+
+            source.Stop();
+            source.clip = null;
+            source.gameObject.SetActive(false);
+            idleTemps.Add(source);
+            playingTemps.RemoveAt(i);
+        }
+    }
+
     private static void PlayRequested(string path) => Instance?.PlaySound(path);
 
     private static AudioClip? Load(string path)
@@ -201,12 +238,43 @@ public sealed class BKMusic : Component
     /// <summary>A new temporary sound object playing <paramref name="clip"/> at the stored sound volume.</summary>
     private static AudioSource TempSource(AudioClip? clip)
     {
+        var source = NewTempSource();
+        Play(source, clip);
+        return source;
+    }
+
+    private static AudioSource NewTempSource()
+    {
         var go = new GameObject(TempSoundName) { tag = TempSoundTag };
         var source = go.AddComponent<AudioSource>();
         source.playOnAwake = false;
+        return source;
+    }
+
+    private static void Play(AudioSource source, AudioClip? clip)
+    {
         source.clip = clip;
         source.volume = BrawnManager.Instance.SoundValue;
+        source.time = 0f;
         source.Play();
+    }
+
+    // A kept object if one is free (one removed meanwhile, by ClaerVoice, is skipped), else a new one under the player.
+    private AudioSource TakeTempSource()
+    {
+        while (idleTemps.Count > 0)
+        {
+            var kept = idleTemps[^1];
+            idleTemps.RemoveAt(idleTemps.Count - 1);
+            if (kept != null)
+            {
+                kept.gameObject.SetActive(true);
+                return kept;
+            }
+        }
+
+        var source = NewTempSource();
+        source.transform.SetParent(transform, false);
         return source;
     }
 
