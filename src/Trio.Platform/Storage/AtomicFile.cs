@@ -16,7 +16,7 @@ public static partial class AtomicFile
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(dir);
-        var temp = path + ".tmp";
+        var temp = TempPathOf(path);
         using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
             var bytes = new UTF8Encoding(false).GetBytes(contents);
@@ -36,6 +36,15 @@ public static partial class AtomicFile
 
         FlushDirectory(dir);
     }
+
+    /// <summary>The temporary file a write of <paramref name="path"/> goes through before its rename.</summary>
+    public static string TempPathOf(string path) => path + ".tmp";
+
+    /// <summary>
+    /// Removes what a write cut short by a crash left behind. The rename is the moment a write
+    /// counts, so a temporary file found before the next write is never wanted.
+    /// </summary>
+    public static void DiscardUnfinished(string path) => TryDelete(TempPathOf(path));
 
     public static void DefaultReplace(string from, string to) => File.Move(from, to, true);
 

@@ -33,6 +33,7 @@ public sealed class PrefsStore
     {
         path = filePath;
         this.clock = clock;
+        AtomicFile.DiscardUnfinished(filePath);
         Load();
     }
 

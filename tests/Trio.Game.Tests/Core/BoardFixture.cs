@@ -27,9 +27,9 @@ internal sealed class BoardFixture : IDisposable
 {
     public const float Step = 1f / 200f;
 
-    public BoardFixture(int slots = 7, int kinds = 8)
+    public BoardFixture(int slots = 7, int kinds = 8, ulong seed = 1)
     {
-        Engine = new TestEngine();
+        Engine = new TestEngine(seed: seed);
         Engine.Host.StepSeconds = Step;
         TweenScheduler.Create();
         new GameObject("PoolManager").AddComponent<PoolManager>();
