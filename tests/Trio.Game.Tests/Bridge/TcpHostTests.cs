@@ -154,6 +154,7 @@ public sealed class TcpHostTests
             Assert.True(StepUntil(engine, () => client.IsDown));
             ClientIdeSystem.Control(ClientIde.ChannelInfo, (ChannelObj c) => answers.Add(c));
             ClientIdeSystem.Control(ClientIde.Video, "Coins", true, _ => { });
+            Assert.True(StepUntil(engine, () => log.Lines.Any(l => l.Message.Contains("the game goes on without a host"))));
             engine.Step(3);
             Assert.Single(log.Lines, l => l.Message.Contains("the game goes on without a host"));
             Assert.Single(receiver.ActionCh);
