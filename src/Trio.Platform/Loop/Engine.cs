@@ -28,35 +28,45 @@ public sealed class Engine : IDisposable
         Current?.Dispose();
         Current = this;
 
-        Log = new Logger { ToConsole = options.LogToConsole };
-        Clock = new FrameClock();
-        Log.FrameSource = () => Clock.FrameCount;
-        World = new World(this);
-        Coroutines = new CoroutineScheduler(Clock);
-        Input = new InputState();
-        Content = new ContentStore(options.ContentRoot);
-        Scenes = new SceneDirector(this);
-        GameRandomSource = new RandomSource(options.Seed);
-        CosmeticRandomSource = new RandomSource(options.Seed ^ 0xC0531E71CUL);
-        Device = new DeviceState
+        try
         {
-            ScreenWidth = options.ScreenWidth,
-            ScreenHeight = options.ScreenHeight,
-            Clock = options.Clock,
-            Language = DeviceState.DetectLanguage(options.Language, options.Environment),
-            PersistentDataPath = options.DataDir ?? "",
-            ContentRoot = Content.Root,
-        };
+            Log = new Logger { ToConsole = options.LogToConsole };
+            Clock = new FrameClock();
+            Log.FrameSource = () => Clock.FrameCount;
+            World = new World(this);
+            Coroutines = new CoroutineScheduler(Clock);
+            Input = new InputState();
+            Content = new ContentStore(options.ContentRoot);
+            Scenes = new SceneDirector(this);
+            GameRandomSource = new RandomSource(options.Seed);
+            CosmeticRandomSource = new RandomSource(options.Seed ^ 0xC0531E71CUL);
+            Device = new DeviceState
+            {
+                ScreenWidth = options.ScreenWidth,
+                ScreenHeight = options.ScreenHeight,
+                Clock = options.Clock,
+                Language = DeviceState.DetectLanguage(options.Language, options.Environment),
+                PersistentDataPath = options.DataDir ?? "",
+                ContentRoot = Content.Root,
+            };
 
-        if (options.DataDir is not null)
-        {
-            Directory.CreateDirectory(options.DataDir);
-            Log.OpenFile(Path.Combine(options.DataDir, "trio.log"));
-            Prefs = new PrefsStore(Path.Combine(options.DataDir, PrefsStore.FileName), options.Clock);
+            if (options.DataDir is not null)
+            {
+                Directory.CreateDirectory(options.DataDir);
+                Log.OpenFile(Path.Combine(options.DataDir, "trio.log"));
+                Prefs = new PrefsStore(Path.Combine(options.DataDir, PrefsStore.FileName), options.Clock);
+            }
+            else
+            {
+                Prefs = new PrefsStore();
+            }
         }
-        else
+        catch
         {
-            Prefs = new PrefsStore();
+            // A half-built engine must not stay current: the next one would try to dispose it.
+            Current = null;
+            Log?.Dispose();
+            throw;
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Trio.Platform.Content;
 using Trio.Platform.Devices;
 using Trio.Platform.Diagnostics;
 
@@ -9,19 +10,25 @@ namespace Trio.Platform.Storage;
 /// <summary>
 /// The key-value preference store, kept in one JSON file. A change marks the store dirty and
 /// the engine saves it at the end of that frame (and on <see cref="Save"/> and at exit), so a
-/// crash loses at most one frame and never leaves a torn file. A damaged file is set aside
-/// and the game starts with defaults.
+/// crash loses at most one frame and never leaves a torn file. From a damaged file every good
+/// value is loaded and the file is copied aside; a file that cannot be read is left alone and
+/// nothing is saved over it.
 /// </summary>
 public sealed class PrefsStore
 {
     public const string FileName = "prefs.json";
     private const double RetryAfterSeconds = 1.0;
+    private const long MaxFileBytes = 16 * 1024 * 1024;
+    private const int MaxAsideCopies = 1000;
 
     private readonly Dictionary<string, PrefValue> values = new(StringComparer.Ordinal);
     private readonly string? path;
     private readonly IClock clock;
     private DateTime nextRetry = DateTime.MinValue;
     private bool failing;
+
+    // Set when the file on disk could not be read or kept aside: it is never written over.
+    private bool readOnly;
 
     /// <summary>An in-memory store (no file).</summary>
     public PrefsStore()
@@ -85,6 +92,11 @@ public sealed class PrefsStore
             return true;
         }
 
+        if (readOnly)
+        {
+            return false;
+        }
+
         try
         {
             AtomicFile.WriteAllText(path, Serialize());
@@ -113,7 +125,7 @@ public sealed class PrefsStore
     /// <summary>End-of-frame save: at most one attempt a second while writes are failing.</summary>
     internal void SaveIfDirty()
     {
-        if (!IsDirty || (failing && clock.Now < nextRetry))
+        if (!IsDirty || readOnly || (failing && clock.Now < nextRetry))
         {
             return;
         }
@@ -152,65 +164,198 @@ public sealed class PrefsStore
 
     private void Load()
     {
-        if (path is null || !File.Exists(path))
+        if (path is null || RegularFile.KindOf(path) == FileKind.Missing)
         {
             return;
         }
 
+        string text;
         try
         {
-            var text = File.ReadAllText(path);
-            var root = JsonNode.Parse(text) as JsonObject ?? throw new FormatException("not a JSON object");
-            var vals = root["values"] as JsonObject ?? throw new FormatException("no \"values\" object");
-            foreach (var (key, node) in vals)
-            {
-                values[key] = ParseValue(node) ?? throw new FormatException($"bad value for key \"{key}\"");
-            }
-        }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
-        {
-            values.Clear();
-            SetAside(e.Message);
-        }
-    }
-
-    private static PrefValue? ParseValue(JsonNode? node)
-    {
-        if (node is not JsonObject o || o.Count != 1)
-        {
-            return null;
-        }
-
-        if (o["int"] is JsonValue i && i.TryGetValue<int>(out var iv))
-        {
-            return PrefValue.Of(iv);
-        }
-
-        if (o["float"] is JsonValue f && f.TryGetValue<double>(out var fv))
-        {
-            return PrefValue.Of((float)fv);
-        }
-
-        if (o["string"] is JsonValue s && s.TryGetValue<string>(out var sv))
-        {
-            return PrefValue.Of(sv);
-        }
-
-        return null;
-    }
-
-    private void SetAside(string reason)
-    {
-        var stamp = clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = path + ".corrupt-" + stamp;
-        try
-        {
-            File.Move(path!, aside, true);
-            Debug.LogError($"[Prefs]: the preference file was damaged ({reason}); kept it as {Path.GetFileName(aside)} and started with defaults");
+            text = RegularFile.ReadAllText(path, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"[Prefs]: the preference file was damaged ({reason}) and could not be set aside ({e.Message}); starting with defaults");
+            // Not damaged, only out of reach: whatever it holds may be the player's progress.
+            readOnly = true;
+            Debug.LogError($"[Prefs]: the preference file cannot be read ({e.Message}); playing on with defaults, nothing is saved and the file is left as it is");
+            return;
         }
+
+        var problems = new List<string>();
+        ParseInto(text, problems);
+        if (problems.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var p in problems)
+        {
+            Debug.LogError("[Prefs]: " + p);
+        }
+
+        KeepAside(text.Length == 0 ? "it is empty" : problems.Count == 1 ? problems[0] : problems.Count + " problems");
+    }
+
+    /// <summary>Loads every good value; each thing dropped adds one line to <paramref name="problems"/>.</summary>
+    private void ParseInto(string text, List<string> problems)
+    {
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = 16 });
+        }
+        catch (JsonException e)
+        {
+            problems.Add("the preference file is not JSON (" + e.Message + "); no value could be read");
+            return;
+        }
+
+        using (doc)
+        {
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                problems.Add("the preference file is not a JSON object; no value could be read");
+                return;
+            }
+
+            var sawValues = false;
+            foreach (var top in doc.RootElement.EnumerateObject())
+            {
+                JsonText.TryGetName(top, out var name);
+                if (name == "values" && top.Value.ValueKind == JsonValueKind.Object)
+                {
+                    if (sawValues)
+                    {
+                        problems.Add("the preference file holds \"values\" twice; both are read, the later value of a key wins");
+                    }
+
+                    sawValues = true;
+                    ReadValues(top.Value, problems);
+                }
+                else if (name == "values")
+                {
+                    problems.Add("the preference file's \"values\" is not an object; it is dropped");
+                }
+                else if (name != "version")
+                {
+                    problems.Add("the preference file has an unknown field \"" + LogText.Clip(name) + "\"; it is dropped");
+                }
+            }
+
+            if (!sawValues)
+            {
+                problems.Add("the preference file has no \"values\" object; no value could be read");
+            }
+        }
+    }
+
+    private void ReadValues(JsonElement vals, List<string> problems)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var entry in vals.EnumerateObject())
+        {
+            if (!JsonText.TryGetName(entry, out var key))
+            {
+                problems.Add("dropped a stored value whose key is not valid text");
+                continue;
+            }
+
+            if (!seen.Add(key))
+            {
+                problems.Add($"the key \"{LogText.Clip(key)}\" is stored twice; the later value is kept");
+            }
+
+            if (TryParseValue(entry.Value, out var value, out var why))
+            {
+                values[key] = value;
+            }
+            else
+            {
+                problems.Add($"dropped the stored value of \"{LogText.Clip(key)}\": {why}");
+            }
+        }
+    }
+
+    /// <summary>One value: an object with exactly one field, "int", "float" or "string", of a value that fits its kind.</summary>
+    private static bool TryParseValue(JsonElement node, out PrefValue value, out string why)
+    {
+        value = default;
+        if (node.ValueKind != JsonValueKind.Object)
+        {
+            why = "it is not an object like {\"int\": 5}";
+            return false;
+        }
+
+        var fields = 0;
+        JsonProperty only = default;
+        foreach (var f in node.EnumerateObject())
+        {
+            only = f;
+            fields++;
+        }
+
+        if (fields != 1)
+        {
+            why = $"it has {fields} fields, not one kind";
+            return false;
+        }
+
+        JsonText.TryGetName(only, out var kind);
+        var v = only.Value;
+        switch (kind)
+        {
+            case "int" when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i):
+                value = PrefValue.Of(i);
+                break;
+            case "float" when v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out var d) && float.IsFinite((float)d):
+                value = PrefValue.Of((float)d);
+                break;
+            case "string" when JsonText.TryGetString(v, out var t):
+                value = PrefValue.Of(t);
+                break;
+            case "int" or "float" or "string":
+                why = $"{LogText.Clip(v.GetRawText())} is not a valid {kind}";
+                return false;
+            default:
+                why = $"unknown kind \"{LogText.Clip(kind)}\"";
+                return false;
+        }
+
+        why = "";
+        return true;
+    }
+
+    /// <summary>
+    /// Copies the damaged file to a name of its own (never over an earlier copy) and marks the store
+    /// dirty so the good values are written back. If no copy can be made the file is never replaced.
+    /// </summary>
+    private void KeepAside(string reason)
+    {
+        var stamp = clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        for (var n = 1; n <= MaxAsideCopies; n++)
+        {
+            var aside = path + ".corrupt-" + stamp + (n == 1 ? "" : "-" + n.ToString(CultureInfo.InvariantCulture));
+            try
+            {
+                File.Copy(path!, aside, overwrite: false);
+                IsDirty = true;
+                Debug.LogError($"[Prefs]: the preference file was damaged ({reason}); kept it as {Path.GetFileName(aside)} and loaded the {values.Count} good values");
+                return;
+            }
+            catch (IOException) when (File.Exists(aside))
+            {
+                // Taken by an earlier copy: try the next name.
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                readOnly = true;
+                Debug.LogError($"[Prefs]: the preference file was damaged ({reason}) and could not be copied aside ({e.Message}); playing on with its {values.Count} good values, nothing is saved and the file is left as it is");
+                return;
+            }
+        }
+
+        readOnly = true;
+        Debug.LogError($"[Prefs]: the preference file was damaged ({reason}) and {MaxAsideCopies} copies are already kept; nothing is saved and the file is left as it is");
     }
 }

@@ -1,3 +1,4 @@
+using Trio.Platform.Diagnostics;
 using Trio.Platform.Storage;
 
 namespace Trio.Game.Tests.Platform;
@@ -56,6 +57,84 @@ public sealed class PrefsTests : IDisposable
         Assert.Single(aside);
         Assert.Equal(garbage, File.ReadAllText(aside[0]));
         Assert.Contains(t.Engine.Log.Lines, l => l.Message.Contains("damaged", StringComparison.Ordinal));
+    }
+
+    private const string Good = "\"TestCoins\": {\"int\": 120}, \"TestLevels\": {\"int\": 7}, \"HelpItem0\": {\"int\": 3}";
+
+    // GOOD stands for three good values; every file also holds a fault that must cost only itself.
+    [Theory]
+    [InlineData("{\"version\": 1, \"values\": {GOOD, \"Bad\": {\"int\": \"5\"}}}")]
+    [InlineData("{\"version\": 1, \"values\": {GOOD, \"Bad\": {\"int\": 3000000000}}}")]
+    [InlineData("{\"version\": 1, \"values\": {GOOD, \"Bad\": {\"float\": 1e999}}}")]
+    [InlineData("{\"version\": 1, \"values\": {GOOD, \"Bad\": {\"float\": 1e300}}}")]
+    [InlineData("{\"version\": 1, \"values\": {GOOD, \"Bad\": {\"bool\": true}}}")]
+    [InlineData("{\"version\": 1, \"values\": {GOOD, \"Bad\": {\"int\": 1, \"extra\": 2}}}")]
+    [InlineData("{\"version\": 1, \"values\": {GOOD, \"Bad\": {\"string\": \"\\ud800\"}}}")]
+    [InlineData("{\"version\": 1, \"values\": {GOOD, \"Bad\": 5}}")]
+    [InlineData("{\"version\": 1, \"values\": {\"TestCoins\": {\"int\": 5}, GOOD}}")]
+    [InlineData("{\"version\": 1, \"values\": {\"TestCoins\": {\"int\": 120}}, \"values\": {GOOD}}")]
+    public void ADamagedStoreKeepsEveryGoodValueAndTheOriginalAside(string template)
+    {
+        var text = template.Replace("GOOD", Good, StringComparison.Ordinal);
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(PrefsFile, text);
+
+        using (var t = new TestEngine(dir, keepData: true))
+        {
+            Assert.Equal((120, 7, 3), (Prefs.GetInt("TestCoins"), Prefs.GetInt("TestLevels"), Prefs.GetInt("HelpItem0")));
+            Assert.False(Prefs.HasKey("Bad"));
+            Assert.Equal(text, File.ReadAllText(Assert.Single(Directory.GetFiles(dir, PrefsStore.FileName + ".corrupt-*"))));
+            Assert.Contains(t.Engine.Log.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith("[Prefs]:", StringComparison.Ordinal));
+            t.Step();
+        }
+
+        // The good values were written back: the next start finds a sound store and sets nothing aside.
+        using (new TestEngine(dir, keepData: true))
+        {
+            Assert.Equal(120, Prefs.GetInt("TestCoins"));
+            Assert.Single(Directory.GetFiles(dir, PrefsStore.FileName + ".corrupt-*"));
+        }
+    }
+
+    [Fact]
+    public void DamagedStartsInOneSecondEachKeepTheirOwnCopy()
+    {
+        Directory.CreateDirectory(dir);
+        var texts = new[] { "damage one", "damage two", "damage three" };
+        foreach (var text in texts)
+        {
+            File.WriteAllText(PrefsFile, text);
+            using var t = new TestEngine(dir, keepData: true); // the test clock stands still: one stamp for all
+        }
+
+        var kept = Directory.GetFiles(dir, PrefsStore.FileName + ".corrupt-*").Select(File.ReadAllText).Order(StringComparer.Ordinal);
+        Assert.Equal(texts.Order(StringComparer.Ordinal), kept);
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("fifo")]
+    public void AStoreThatCannotBeReadIsNeitherReplacedNorSetAside(string kind)
+    {
+        Directory.CreateDirectory(dir);
+        if (kind == "folder")
+        {
+            Directory.CreateDirectory(PrefsFile);
+        }
+        else
+        {
+            using var mk = System.Diagnostics.Process.Start("mkfifo", PrefsFile);
+            mk.WaitForExit();
+        }
+
+        using var t = new TestEngine(dir, keepData: true);
+        Prefs.SetInt("TestCoins", 5);
+        t.Step();
+
+        Assert.Equal(5, Prefs.GetInt("TestCoins"));
+        Assert.Equal(kind == "folder" ? FileKind.Directory : FileKind.Other, RegularFile.KindOf(PrefsFile));
+        Assert.Single(Directory.GetFileSystemEntries(dir, PrefsStore.FileName + "*"));
+        Assert.Contains(t.Engine.Log.Lines, l => l.Message.Contains("cannot be read", StringComparison.Ordinal));
     }
 
     [Fact]
