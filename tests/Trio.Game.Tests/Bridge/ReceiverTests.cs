@@ -62,6 +62,11 @@ public sealed class ReceiverTests
         Assert.Equal(errors + 1, rig.Errors);
         Assert.True(rig.Log.Contains("无法将字符串 'x' 转换为布尔值"));
         Assert.Empty(ClientIdeMessage.StringToBoolList("", '_'));
+
+        // However long and however many, bad pieces from the host make one short line.
+        Assert.Equal(3, ClientIdeMessage.StringToBoolList(new string('x', 70000) + "_y_true", '_').Count);
+        Assert.Equal(errors + 2, rig.Errors);
+        Assert.DoesNotContain(rig.Log.Lines, l => l.Message.Length > 1000);
     }
 
     [Fact]
@@ -89,6 +94,8 @@ public sealed class ReceiverTests
     [InlineData("""[1, 2]""", Channel.test, "old")]
     [InlineData("""{"channelName":""", Channel.test, "old")]
     [InlineData("not json at all", Channel.test, "old")]
+    [InlineData("""{"channelName":"vivo","mail":"\ud800"}""", Channel.vivo, "old")]
+    [InlineData("""{"channelName":"\udfff"}""", Channel.test, "old")]
     public void A_bad_value_stops_at_its_key_and_answers_nothing(string message, Channel channel, string mail)
     {
         using var rig = new BridgeRig();
@@ -103,6 +110,7 @@ public sealed class ReceiverTests
         Assert.Equal((channel, mail), (r.initChannel, r.mail));
         Assert.False(r.ysclBtn || r.showSideCard);
         Assert.Equal(7, r.AGE);
+        Assert.Equal(0, rig.Log.ExceptionCount);
     }
 
     [Fact]

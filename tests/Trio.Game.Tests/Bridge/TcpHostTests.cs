@@ -69,6 +69,8 @@ public sealed class TcpHostTests
     [InlineData("""["callMsg","ok"]""", null, "")]
     [InlineData("callMsg ok", null, "")]
     [InlineData("", null, "")]
+    [InlineData("""{"call":"callMsg","arg":"\ud800"}""", null, "")]
+    [InlineData("""{"call":"\ud800callMsg","arg":""}""", null, "")]
     public void Host_lines_name_a_receiver_method_and_carry_a_text(string line, string? method, string arg)
     {
         var ok = HostLine.TryParseCall(line, out var m, out var a, out _);
@@ -138,6 +140,7 @@ public sealed class TcpHostTests
             big[^1] = (byte)'\n';
             stream.Write(Encoding.UTF8.GetBytes("this is not json\n{\"call\":\"selfDestruct\",\"arg\":\"\"}\n"));
             stream.Write(big);
+            stream.Write(Encoding.UTF8.GetBytes("{\"call\":\"callMsg\",\"arg\":\"\\ud800\"}\n"));
             stream.Write(Encoding.UTF8.GetBytes("{\"call\":\"callChannel\",\"arg\":\"{\\\"channelName\\\":\\\"oppo\\\"}\"}\n"));
             stream.Flush();
 
@@ -147,6 +150,7 @@ public sealed class TcpHostTests
             Assert.True(log.Contains("(not JSON): this is not json"));
             Assert.True(log.Contains("the receiver has no method \"selfDestruct\""));
             Assert.True(log.Contains("over the limit"));
+            Assert.True(log.Contains("no lone surrogate"));
             Assert.DoesNotContain(log.Lines, l => l.Message.Length > 1000);
 
             // A lost connection is logged once; later commands go nowhere and parked callbacks wait.

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Trio.Game.Bridge.Commands;
+using Trio.Platform.Diagnostics;
 using Trio.Platform.Loop;
 
 namespace Trio.Game.Bridge.Receiver;
@@ -13,7 +14,6 @@ namespace Trio.Game.Bridge.Receiver;
 /// </summary>
 public sealed partial class ClientIdeMessage : Component
 {
-    private const int LoggedTextLimit = 200;
 
     private static LiveInstance<ClientIdeMessage> live;
 
@@ -72,6 +72,8 @@ public sealed partial class ClientIdeMessage : Component
             return result;
         }
 
+        string? firstBad = null;
+        var bad = 0;
         foreach (var piece in input.Split(separator))
         {
             if (bool.TryParse(piece, out var value))
@@ -80,9 +82,16 @@ public sealed partial class ClientIdeMessage : Component
             }
             else
             {
-                Debug.LogError("无法将字符串 '" + piece + "' 转换为布尔值");
+                firstBad ??= piece;
+                bad++;
                 result.Add(false);
             }
+        }
+
+        // One line for the whole list, however many pieces are bad: the list comes from the host.
+        if (bad > 0)
+        {
+            Debug.LogError("无法将字符串 '" + Clip(firstBad) + "' 转换为布尔值" + (bad > 1 ? $" (+{bad - 1})" : ""));
         }
 
         return result;
@@ -101,7 +110,7 @@ public sealed partial class ClientIdeMessage : Component
 
     public void callFail(string arg)
     {
-        Debug.Log("err：" + arg);
+        Debug.Log("err：" + Clip(arg));
         TakeVideoResult()?.Invoke(false);
     }
 
@@ -144,7 +153,7 @@ public sealed partial class ClientIdeMessage : Component
             {
                 paths = JsonSerializer.Deserialize<List<string>>(arg);
             }
-            catch (JsonException)
+            catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
             {
                 paths = null;
             }
@@ -321,8 +330,7 @@ public sealed partial class ClientIdeMessage : Component
         live.Clear(this);
     }
 
-    private static string Clip(string? text) =>
-        text is null ? "" : text.Length <= LoggedTextLimit ? text : text[..LoggedTextLimit] + "...";
+    private static string Clip(string? text) => LogText.Clip(text);
 
     private static T? First<T>()
         where T : class
@@ -457,12 +465,12 @@ public sealed partial class ClientIdeMessage : Component
                 return true;
             }
 
-            if (v.ValueKind != JsonValueKind.String)
+            if (!JsonText.TryGetString(v, out var text))
             {
                 return Fail(key, "a string", v);
             }
 
-            set(v.GetString() ?? "");
+            set(text);
             return true;
         }
 
@@ -510,8 +518,7 @@ public sealed partial class ClientIdeMessage : Component
                 return true;
             }
 
-            var name = v.ValueKind == JsonValueKind.String ? v.GetString() : null;
-            if (name is null || Array.IndexOf(Enum.GetNames<T>(), name) < 0)
+            if (!JsonText.TryGetString(v, out var name) || Array.IndexOf(Enum.GetNames<T>(), name) < 0)
             {
                 return Fail(key, "the name of a " + typeof(T).Name, v);
             }

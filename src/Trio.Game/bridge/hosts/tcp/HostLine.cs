@@ -2,6 +2,8 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Unicode;
+using Trio.Platform.Content;
+using Trio.Platform.Diagnostics;
 
 namespace Trio.Game.Bridge.Hosts.Tcp;
 
@@ -11,8 +13,6 @@ namespace Trio.Game.Bridge.Hosts.Tcp;
 /// </summary>
 public static class HostLine
 {
-    public const int LoggedPrefix = 200;
-
     private static readonly JsonWriterOptions WriterOptions = new()
     {
         Encoder = JavaScriptEncoder.Create(UnicodeRanges.All),
@@ -59,26 +59,22 @@ public static class HostLine
                 return false;
             }
 
-            if (!root.TryGetProperty("call", out var call) || call.ValueKind != JsonValueKind.String)
+            if (!root.TryGetProperty("call", out var call) || !JsonText.TryGetString(call, out method))
             {
                 error = "\"call\" must be the name of a receiver method";
                 return false;
             }
 
-            method = call.GetString() ?? "";
             if (!HostCalls.IsKnown(method))
             {
-                error = "the receiver has no method \"" + Clip(method) + "\"";
+                error = "the receiver has no method \"" + LogText.Clip(method) + "\"";
                 return false;
             }
 
-            if (root.TryGetProperty("arg", out var a) && a.ValueKind == JsonValueKind.String)
+            var argRead = root.TryGetProperty("arg", out var a) && JsonText.TryGetString(a, out arg);
+            if (!argRead && !HostCalls.IgnoresArgument(method))
             {
-                arg = a.GetString() ?? "";
-            }
-            else if (!HostCalls.IgnoresArgument(method))
-            {
-                error = "\"arg\" must be a text";
+                error = "\"arg\" must be a text (valid UTF-16: no lone surrogate escape)";
                 return false;
             }
         }
@@ -86,9 +82,6 @@ public static class HostLine
         error = "";
         return true;
     }
-
-    /// <summary>At most the first 200 characters, for the log.</summary>
-    public static string Clip(string text) => text.Length <= LoggedPrefix ? text : text[..LoggedPrefix] + "...";
 
     public static string Decode(ReadOnlySpan<byte> bytes) => Encoding.UTF8.GetString(bytes);
 }

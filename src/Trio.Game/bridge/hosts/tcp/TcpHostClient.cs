@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
+using Trio.Platform.Diagnostics;
 using Trio.Platform.Loop;
 
 namespace Trio.Game.Bridge.Hosts.Tcp;
@@ -148,19 +149,28 @@ public sealed class TcpHostClient : IHostTransport, IDisposable
     private void OnLine(byte[] bytes)
     {
         var text = HostLine.Decode(bytes);
-        if (HostLine.TryParseCall(text, out var method, out var arg, out var error))
+        string method, arg, error;
+        try
         {
-            HostCalls.Post(mainThread, method, arg);
+            if (!HostLine.TryParseCall(text, out method, out arg, out error))
+            {
+                Post(() => Debug.LogError("[Host]: a line from the host is dropped (" + error + "): " + LogText.Clip(text)));
+                return;
+            }
         }
-        else
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or FormatException)
         {
-            Post(() => Debug.LogError("[Host]: a line from the host is dropped (" + error + "): " + HostLine.Clip(text)));
+            // One bad line costs only itself: the link stays up for the next one.
+            Post(() => Debug.LogError("[Host]: a line from the host is dropped (" + e.Message + "): " + LogText.Clip(text)));
+            return;
         }
+
+        HostCalls.Post(mainThread, method, arg);
     }
 
     private void OnTooLong(byte[] start, long length)
     {
-        var text = HostLine.Clip(HostLine.Decode(start));
+        var text = LogText.Clip(HostLine.Decode(start));
         Post(() => Debug.LogError($"[Host]: a line of {length} bytes from the host is over the limit of {MaxLineBytes} and dropped: {text}"));
     }
 
