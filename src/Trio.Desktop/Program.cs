@@ -1,5 +1,6 @@
 using Trio.Desktop.App;
 using Trio.Desktop.CommandLine;
+using Trio.Platform.Loop;
 
 namespace Trio.Desktop;
 
@@ -15,10 +16,33 @@ public static class Program
             return 2;
         }
 
+        var content = EngineOptions.FindContentRoot(AppContext.BaseDirectory);
         if (options.Help)
         {
             Console.WriteLine(OptionParser.Usage);
+            Console.WriteLine(ContentChecks.Listing(content));
             return 0;
+        }
+
+        // The template screens' main menu is not part of this build yet.
+        if (options.Classic)
+        {
+            Console.Error.WriteLine("Trio: --classic: the template screens are not built yet");
+            return 2;
+        }
+
+        if (ContentChecks.Problem(options, content) is { } problem)
+        {
+            Console.Error.WriteLine("Trio: " + problem);
+            Console.Error.WriteLine(OptionParser.Usage);
+            return 2;
+        }
+
+        // Asked before anything starts: without a display the window library takes the process down.
+        if (!options.Headless && !DisplayProbe.Available(Environment.GetEnvironmentVariable))
+        {
+            Console.Error.WriteLine(DisplayProbe.NoDisplay);
+            return 1;
         }
 
         return new GameRunner(options).Run();

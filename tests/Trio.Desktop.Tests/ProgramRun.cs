@@ -27,7 +27,10 @@ public sealed class ProgramRun
 
     public static ProgramRun Start(params string[] args) => Start(TimeSpan.FromMinutes(3), args);
 
-    public static ProgramRun Start(TimeSpan timeout, params string[] args)
+    public static ProgramRun Start(TimeSpan timeout, params string[] args) => Start(timeout, new Dictionary<string, string?>(), args);
+
+    /// <summary>Runs with some environment variables changed (a null value removes one).</summary>
+    public static ProgramRun Start(TimeSpan timeout, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -35,6 +38,18 @@ public sealed class ProgramRun
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        foreach (var (name, value) in environment)
+        {
+            if (value is null)
+            {
+                psi.Environment.Remove(name);
+            }
+            else
+            {
+                psi.Environment[name] = value;
+            }
+        }
+
         psi.ArgumentList.Add(ProgramPath);
         foreach (var a in args)
         {

@@ -1,0 +1,74 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Trio.Desktop.CommandLine;
+
+/// <summary>
+/// The options that name content (a scene, a level) checked against the content folder before the
+/// game starts, so a name that does not exist is refused with the names that do, instead of opening
+/// a blank window or an empty board.
+/// </summary>
+public static class ContentChecks
+{
+    public const string LevelDatabase = "Settings/LevelDatabase.json";
+
+    /// <summary>The scenes one may open with --scene: every scene file of the content folder.</summary>
+    public static IReadOnlyList<string> SceneNames(string contentRoot)
+    {
+        var folder = Path.Combine(contentRoot, "Scenes");
+        if (!Directory.Exists(folder))
+        {
+            return Array.Empty<string>();
+        }
+
+        return Directory.GetFiles(folder, "*.json")
+            .Select(Path.GetFileNameWithoutExtension)
+            .Where(n => n is not null && n != "build")
+            .Select(n => n!)
+            .Order(StringComparer.Ordinal)
+            .ToArray();
+    }
+
+    /// <summary>How many levels the level database lists, or null when it cannot be read (the game then says why).</summary>
+    public static int? LevelCount(string contentRoot)
+    {
+        try
+        {
+            var text = File.ReadAllText(Path.Combine(contentRoot, LevelDatabase));
+            return JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true })?["levels"] is JsonArray levels
+                ? levels.Count
+                : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Why the options cannot start the game with this content, or null when they can.</summary>
+    public static string? Problem(ProgramOptions options, string contentRoot)
+    {
+        if (options.Scene is { } scene)
+        {
+            var scenes = SceneNames(contentRoot);
+            if (!scenes.Contains(scene, StringComparer.Ordinal))
+            {
+                return $"--scene {scene}: there is no such scene (the scenes are {string.Join(", ", scenes)})";
+            }
+        }
+
+        if (options.Level is { } level && LevelCount(contentRoot) is { } count && level > count)
+        {
+            return $"--level {level}: the levels run from 1 to {count}";
+        }
+
+        return null;
+    }
+
+    /// <summary>The lines --help adds to the usage: what --scene and --level may name.</summary>
+    public static string Listing(string contentRoot)
+    {
+        var lines = "Scenes for --scene: " + string.Join(", ", SceneNames(contentRoot));
+        return LevelCount(contentRoot) is { } count ? lines + Environment.NewLine + $"Levels for --level: 1 to {count}" : lines;
+    }
+}

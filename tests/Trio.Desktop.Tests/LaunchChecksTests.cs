@@ -1,0 +1,56 @@
+using Trio.Desktop.App;
+
+namespace Trio.Desktop.Tests;
+
+/// <summary>What the program says and does before it starts a game it cannot start.</summary>
+public sealed class LaunchChecksTests
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
+
+    /// <summary>No display named, one that nobody serves: one clear line and status 1, never a crash of the window library.</summary>
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData(":97")]
+    [InlineData("nonsense")]
+    public void WithoutADisplayTheProgramSaysSoInOneLineAndExitsWithOne(string? display)
+    {
+        using var data = new TempDir();
+        var run = ProgramRun.Start(Timeout, new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null }, "--frames", "5", "--data-dir", data.Path);
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Equal(DisplayProbe.NoDisplay, run.Stderr.Trim());
+    }
+
+    [Fact]
+    public void WithoutADisplayAHeadlessRunStillPlays()
+    {
+        using var data = new TempDir();
+        var run = ProgramRun.Start(Timeout, new Dictionary<string, string?> { ["DISPLAY"] = null }, "--headless", "--frames", "5", "--data-dir", data.Path);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+    }
+
+    [Theory]
+    [InlineData("there is no such scene (the scenes are Boot, ConfettiCheck, GameScene, HostOverlays", "--scene", "Nope")]
+    [InlineData("--level 51: the levels run from 1 to 50", "--level", "51")]
+    [InlineData("--classic: the template screens are not built yet", "--classic")]
+    public void ANameTheContentDoesNotHaveIsRefusedWithStatusTwo(string reason, params string[] args)
+    {
+        var run = ProgramRun.Start(Timeout, args);
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains(reason, run.Stderr, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheHelpListsTheScenesAndLevelsOneMayOpen()
+    {
+        var run = ProgramRun.Start(Timeout, "--help");
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("Usage: Trio.Desktop", run.Stdout, StringComparison.Ordinal);
+        Assert.Contains("Scenes for --scene: Boot, ConfettiCheck, GameScene, HostOverlays, HostPrivacy, ItemGallery", run.Stdout, StringComparison.Ordinal);
+        Assert.Contains("Levels for --level: 1 to 50", run.Stdout, StringComparison.Ordinal);
+    }
+}
