@@ -43,7 +43,24 @@ public static class LevelGenerator
         return 2 + (int)Math.Round(2 * Math.Pow(t, 1.6));
     }
 
+    /// <summary>
+    /// The label of each level (N normal, H hard, S super hard), as <c>tools/Trio.Levels analyze</c>
+    /// measures the levels this generator writes; <c>check</c> fails when a level and its label part.
+    /// Change the shapes, run analyze, and copy its labels here.
+    /// </summary>
+    public const string Difficulties = "NNNNNNNNNNNNNNNNNNNNNNNHHHNSNNHHHHHHHSSSSSNSHSSHSS";
+
+    public static string DifficultyOf(int index) => index < Difficulties.Length
+        ? Difficulties[index] switch { 'H' => "hard", 'S' => "superHard", _ => "normal" }
+        : "normal";
+
     public static LevelShape Generate(int index, int count, ulong seed)
+    {
+        var shape = Shape(index, count, seed);
+        return new LevelShape(shape.FirstLayerSize, shape.Layers, DifficultyOf(index));
+    }
+
+    private static LevelShape Shape(int index, int count, ulong seed)
     {
         if (index == 0)
         {

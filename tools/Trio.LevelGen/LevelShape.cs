@@ -8,11 +8,15 @@ namespace Trio.LevelGen;
 /// </summary>
 public sealed class LevelShape
 {
-    public LevelShape(int firstLayerSize, bool[][,] layers)
+    public LevelShape(int firstLayerSize, bool[][,] layers, string difficulty = "normal")
     {
         FirstLayerSize = firstLayerSize;
         Layers = layers;
+        Difficulty = difficulty;
     }
+
+    /// <summary>The label in the level file: "normal", "hard" or "superHard".</summary>
+    public string Difficulty { get; }
 
     public int FirstLayerSize { get; }
 
@@ -33,11 +37,11 @@ public sealed class LevelShape
         return n;
     }
 
-    /// <summary>The level file: <c>{"firstLayerSize": E, "layers": [["XXX", "X.X", "XXX"], ...]}</c>, one layer per line.</summary>
+    /// <summary>The level file: <c>{"firstLayerSize": E, "difficulty": "normal", "layers": [["XXX", "X.X", "XXX"], ...]}</c>, one layer per line.</summary>
     public string ToJson()
     {
         var sb = new StringBuilder();
-        sb.Append("{\n  \"firstLayerSize\": ").Append(FirstLayerSize).Append(",\n  \"layers\": [\n");
+        sb.Append("{\n  \"firstLayerSize\": ").Append(FirstLayerSize).Append(",\n  \"difficulty\": \"").Append(Difficulty).Append("\",\n  \"layers\": [\n");
         for (var i = 0; i < Layers.Length; i++)
         {
             var grid = Layers[i];

@@ -258,8 +258,15 @@ public sealed class GameCanvasBehavior : Component
     {
         if (Instance?.levelNumber is { } label)
         {
-            label.text = LevelText(levelId);
+            label.text = LevelText(levelId) + DifficultyText(levelId);
         }
+    }
+
+    /// <summary>The level's difficulty label after its number (" · 困难" / " · Hard"); nothing for a level the database lacks.</summary>
+    public static string DifficultyText(int levelId)
+    {
+        var chinese = Device.systemLanguage is SystemLanguage.Chinese or SystemLanguage.ChineseSimplified or SystemLanguage.ChineseTraditional;
+        return GameController.LevelDatabase?.GetLevel(levelId) is { } level ? " · " + level.DifficultyLabel(chinese) : "";
     }
 
     // The help item store comes with the template screens; until then an empty stock is only logged and input comes back.

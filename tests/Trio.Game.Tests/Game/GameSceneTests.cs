@@ -20,14 +20,14 @@ public sealed class GameSceneTests
 
         Assert.Same(GameController.LevelDatabase!.GetLevel(4), LevelController.Level);
         Assert.Equal((4, 4), (GameController.CurrentLevelId, GameController.ActualLevelId));
-        Assert.Equal("Level 5", Label("GameCanvas/LevelLabel"));
+        Assert.Equal("Level 5 · Normal", Label("GameCanvas/LevelLabel"));
         Assert.Equal(new[] { "3", "3", "3" }, new[] { "Revert", "Tip", "Shuffle" }.Select(b => Label($"GameCanvas/HelpButtons/{b}/Badge/Count")));
         Assert.Equal(0, game.Engine.Engine.Log.ErrorCount);
     }
 
     [Theory]
-    [InlineData(0, "Level 1")]
-    [InlineData(3, "Level 4")]
+    [InlineData(0, "Level 1 · Normal")]
+    [InlineData(3, "Level 4 · Normal")]
     public void CreationResetsTheLevelInPlayToTheHighestUnlocked(int maxReached, string label)
     {
         using var game = new GameSceneFixture(new LaunchOptions(), () =>
