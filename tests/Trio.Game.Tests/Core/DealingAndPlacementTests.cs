@@ -96,7 +96,7 @@ public sealed class DealingAndPlacementTests
         Assert.Equal(new Vector3(3.5f, 3.5f, 3.5f), CameraBehavior.LeftConfetti!.transform.localScale);
         Assert.NotNull(PoolManager.GetPoolByName("A:0"));
         Assert.NotNull(PoolManager.GetPoolByName("H:7"));
-        Assert.Equal(12, PoolManager.GetPoolByName("C:2")!.pooledObjects.Count);
+        Assert.Equal(12, PoolManager.GetPoolByName("C:2")!.PooledObjects.Count);
     }
 
     [Fact]

@@ -29,9 +29,27 @@ public sealed class PoolTests : IDisposable
 
         Assert.Equal(new[] { "Cup 1", "Cup 2", "Cup 3", "Cup e4" }, handed.Select(c => c.name));
         Assert.All(handed, c => Assert.True(c.activeSelf));
-        Assert.Equal(4, pool.pooledObjects.Count);
+        Assert.Equal(4, pool.PooledObjects.Count);
         Assert.Same(PoolManager.ObjectsContainerTransform, handed[3].transform.parent);
         Assert.Equal("[PooledObjects]", PoolManager.ObjectsContainerTransform!.name);
+    }
+
+    [Fact]
+    public void APoolAuthoredOnTheRegistryInATemplateIsFilledAtStart()
+    {
+        using var content = new ContentFixture()
+            .With("Items/Mug.json", "{ \"name\": \"Mug\", \"active\": false }")
+            .With("Pools.json", "{ \"name\": \"Pools\", \"components\": [ { \"type\": \"PoolManager\", \"poolsList\": [ { \"name\": \"Mugs\", \"singlePoolPrefab\": \"Items/Mug\", \"size\": 2, \"autoSizeIncrement\": false } ] } ] }");
+        using var engine = new TestEngine(contentRoot: content.Root);
+
+        Object.Instantiate(Trio.Platform.Content.Resources.Load<GameObject>("Pools")!);
+        engine.Step();
+
+        var pool = PoolManager.GetPoolByName("Mugs")!;
+        Assert.True(pool.Inited);
+        Assert.Equal((2, false), (pool.Size, pool.AutoSizeIncrement));
+        Assert.Equal(2, pool.PooledObjects.Count);
+        Assert.All(pool.PooledObjects, c => Assert.StartsWith("Mug", c.name, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -54,8 +72,8 @@ public sealed class PoolTests : IDisposable
 
         pool.ReturnToPoolEverything(true);
 
-        Assert.All(pool.pooledObjects, c => Assert.False(c.activeSelf));
-        Assert.All(pool.pooledObjects, c => Assert.Same(PoolManager.ObjectsContainerTransform, c.transform.parent));
+        Assert.All(pool.PooledObjects, c => Assert.False(c.activeSelf));
+        Assert.All(pool.PooledObjects, c => Assert.Same(PoolManager.ObjectsContainerTransform, c.transform.parent));
         Assert.Same(first, pool.GetPooledObject());
     }
 
@@ -63,7 +81,7 @@ public sealed class PoolTests : IDisposable
     public void InUseMeansActiveItselfOrActiveInTheHierarchy()
     {
         var pool = PoolManager.AddPool(new PoolSettings("Cup:2", template, 1, false));
-        var copy = pool.pooledObjects[0];
+        var copy = pool.PooledObjects[0];
         var parent = new GameObject("Parent");
         copy.transform.SetParent(parent.transform, false);
 
@@ -86,7 +104,7 @@ public sealed class PoolTests : IDisposable
         var second = PoolManager.AddPool(new PoolSettings("Cup:3", template, 5, false));
 
         Assert.Same(first, second);
-        Assert.Single(first.pooledObjects);
+        Assert.Single(first.PooledObjects);
         Assert.True(t.Engine.Log.Contains("[Pool manager] Adding a new pool failed. Name \"Cup:3\" already exists."));
         Assert.True(PoolManager.PoolExists("Cup:3"));
         Assert.Same(first, PoolManager.GetPoolByName("Cup:3"));
@@ -102,7 +120,7 @@ public sealed class PoolTests : IDisposable
         var b = pool.GetPooledComponent()!;
 
         Assert.NotSame(a, b);
-        Assert.Same(pool.pooledObjects[1], b.gameObject);
+        Assert.Same(pool.PooledObjects[1], b.gameObject);
         Assert.Equal(2, pool.pooledComponents.Count);
     }
 
@@ -112,7 +130,7 @@ public sealed class PoolTests : IDisposable
         var pool = PoolManager.AddPool(new PoolSettings("Nothing:0", null, 3, true));
 
         Assert.Null(pool.GetPooledObject());
-        Assert.False(pool.inited);
+        Assert.False(pool.Inited);
         Assert.True(t.Engine.Log.Contains("[PoolManager] There's no attached prefab at pool: \"Nothing:0\""));
     }
 
@@ -137,7 +155,7 @@ public sealed class PoolTests : IDisposable
         settings.multiPoolPrefabsList = new() { new(template, 0, false), new(other, 0, false) };
         var pool = PoolManager.AddPool(settings);
 
-        Assert.Equal(-1, ObjectPool.TemplateForRoll(pool.multiPoolPrefabsList, 61));
+        Assert.Equal(-1, ObjectPool.TemplateForRoll(pool.MultiPoolPrefabs, 61));
         var copy = pool.GetPooledObject()!;
         Assert.StartsWith("Cup", copy.name, StringComparison.Ordinal);
         Assert.True(t.Engine.Log.Contains("is out of weights sum range at pool: \"Mixed\""));

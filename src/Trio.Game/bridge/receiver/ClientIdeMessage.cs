@@ -61,7 +61,11 @@ public sealed partial class ClientIdeMessage : Component
     public static ClientIdeMessage? Instance => live.Value;
 
     /// <summary>The main camera's orthographic size when the current scene was loaded.</summary>
-    public static float OldorthographicSize { get; set; }
+    public static float OldorthographicSize
+    {
+        get => ScreenFitter.LoadedCameraSize;
+        set => ScreenFitter.LoadedCameraSize = value;
+    }
 
     /// <summary>Splits truth values ("true", "False", blanks ignored); a piece that is none adds false and is logged.</summary>
     public static List<bool> StringToBoolList(string input, char separator)

@@ -9,17 +9,27 @@ public class Pool
 {
     private static readonly PooledObjectSettings FlagRequest = new();
 
-    public string name = "";
-    public PoolType type;
-    public GameObject? singlePoolPrefab;
-    public List<MultiPoolPrefab> multiPoolPrefabsList = new();
-    public int size = 10;
-    public bool autoSizeIncrement = true;
-    public Transform? objectsContainer;
-    public bool isRuntimeCreated;
-    public bool inited;
-    public List<GameObject> pooledObjects = new();
-    public List<List<GameObject>> multiPooledObjects = new();
+    // The recipe: authored on the registry in a scene or copied from PoolSettings, then fixed.
+    [SerializeField]
+    private string name = "";
+    [SerializeField]
+    private PoolType type;
+    [SerializeField]
+    private GameObject? singlePoolPrefab;
+    [SerializeField]
+    private List<MultiPoolPrefab> multiPoolPrefabsList = new();
+    [SerializeField]
+    private int size = 10;
+    [SerializeField]
+    private bool autoSizeIncrement = true;
+    [SerializeField]
+    private Transform? objectsContainer;
+
+    // What the pool holds: changed only by its own initialisation, requests and clearing.
+    private bool isRuntimeCreated;
+    private bool inited;
+    private List<GameObject> pooledObjects = new();
+    private List<List<GameObject>> multiPooledObjects = new();
 
     /// <summary>For pools authored on the registry in a scene.</summary>
     public Pool()
@@ -61,6 +71,14 @@ public class Pool
     public bool Inited => inited;
 
     public int MultiPoolPrefabsAmount => multiPoolPrefabsList.Count;
+
+    public IReadOnlyList<MultiPoolPrefab> MultiPoolPrefabs => multiPoolPrefabsList;
+
+    /// <summary>The copies of a single-type pool, in use or free.</summary>
+    public IReadOnlyList<GameObject> PooledObjects => pooledObjects;
+
+    /// <summary>The copies of a multi-type pool, one list per template.</summary>
+    public IReadOnlyList<IReadOnlyList<GameObject>> MultiPooledObjects => multiPooledObjects;
 
     public void Initialize()
     {
@@ -352,7 +370,7 @@ public class Pool
     }
 
     /// <summary>The first entry whose running weight sum reaches the roll r (1..100), or -1 when the sum stays below it.</summary>
-    internal static int TemplateForRoll(List<MultiPoolPrefab> entries, int r)
+    internal static int TemplateForRoll(IReadOnlyList<MultiPoolPrefab> entries, int r)
     {
         var sum = 0;
         for (var i = 0; i < entries.Count; i++)

@@ -26,7 +26,7 @@ public class PoolGeneric<T> : Pool
 
     public T? GetPooledComponent(PooledObjectSettings settings)
     {
-        if (type == PoolType.Single)
+        if (Type == PoolType.Single)
         {
             var single = GetPooledObjectSingleType(settings);
             return single is { } s ? ComponentAt(pooledComponents, s.Index) : null;
@@ -59,7 +59,7 @@ public class PoolGeneric<T> : Pool
         var component = copy.GetComponent<T>();
         if (component is null)
         {
-            Debug.LogError("There's no attached component of type: " + typeof(T).Name + " on prefab at pool called: " + name);
+            Debug.LogError("There's no attached component of type: " + typeof(T).Name + " on prefab at pool called: " + Name);
             return;
         }
 

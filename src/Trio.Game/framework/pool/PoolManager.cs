@@ -101,7 +101,7 @@ public sealed class PoolManager : Component
         }
 
         var pool = create(poolBuilder);
-        registry.poolsDictionary.Add(pool.name, pool);
+        registry.poolsDictionary.Add(pool.Name, pool);
         registry.poolsList.Add(pool);
         pool.Initialize();
         return pool;
@@ -132,7 +132,7 @@ public sealed class PoolManager : Component
 
         foreach (var pool in poolsList)
         {
-            poolsDictionary[pool.name] = pool;
+            poolsDictionary[pool.Name] = pool;
         }
 
         foreach (var pool in poolsList)
