@@ -1,22 +1,24 @@
 using Trio.Game.Core;
 using Trio.Game.Core.Board;
 using Trio.Game.Screens.Autoplay;
+using Trio.Game.Shell.Scenes;
 using Trio.Game.Shell.State;
+using Trio.Platform.Loop;
 
 namespace Trio.Game.Screens;
 
 /// <summary>
-/// Starts play when the game scene opens on its own (--level N, --autoplay, --scene GameScene): after
-/// 0.4 s the chosen level (the one asked for, else the highest unlocked) is loaded with the HUD shown.
-/// The shell's win and lose panels take over the end of a level in the full game; until they exist,
+/// Puts the level asked for with --level N (or the bot's) in place of the shell's choice before the
+/// play scene loads it. The shell's win and lose panels take over the end of a level in the full game; until they exist,
 /// a finished level is followed two seconds later by the next one after a win (the win unlocks it in
 /// the player state, as the win panel does, so the next launch carries on there) and by the same one
 /// after a loss; a level asked for with --level is played again either way, and the bot moves on.
 /// </summary>
 public sealed class GameSceneStarter : Component
 {
-    public const float StartDelay = 0.4f;
     public const float RestartDelay = 2f;
+
+    private static Engine? optionsAppliedFor;
 
     private int levelId;
     private bool finished;
@@ -24,20 +26,37 @@ public sealed class GameSceneStarter : Component
     /// <summary>The level in play (from 0).</summary>
     public int LevelId => levelId;
 
+    // Before the play scene's own start reads the level: a level asked for on the command line, or
+    // the bot's, takes the place of the one the shell chose, on the run's first play scene only.
+    protected override void Awake()
+    {
+        if (ReferenceEquals(optionsAppliedFor, Engine.Current))
+        {
+            return;
+        }
+
+        optionsAppliedFor = Engine.Current;
+        var options = LaunchOptions.Current;
+        if (options.Level is int n)
+        {
+            BrawnManager.Instance.tempLevelId = n;
+        }
+        else if (options.Autoplay)
+        {
+            BrawnManager.Instance.tempLevelId = GameController.MaxLevelReachedId + 1;
+        }
+    }
+
     protected override void Start()
     {
         GameEvents.LevelWon += OnLevelWon;
         GameEvents.LevelLost += OnLevelEnded;
-        var options = LaunchOptions.Current;
-        if (options.Autoplay)
+        if (LaunchOptions.Current.Autoplay)
         {
             gameObject.AddComponent<AutoplayBot>().Hands = new HudHands(this);
         }
 
-        levelId = options.Level is int n ? n - 1
-            : options.Autoplay ? GameController.MaxLevelReachedId
-            : ClampToDatabase(Math.Max(GameController.MaxLevelReachedId, BrawnManager.Instance.Levels - 1));
-        Invoke(StartLevel, StartDelay);
+        levelId = PlayerLevel.InDatabase(BrawnManager.Instance.tempLevelId) - 1;
     }
 
     protected override void OnDestroy()
@@ -50,10 +69,7 @@ public sealed class GameSceneStarter : Component
     {
         finished = false;
         BrawnManager.Instance.tempLevelId = levelId + 1;
-        GameController.CurrentLevelId = levelId;
-        GameController.ActualLevelId = levelId;
-        GameController.LoadLevel(levelId);
-        GameCanvasBehavior.Show();
+        GameScene.PlayLevel(levelId + 1);
     }
 
     private void OnLevelWon()
@@ -77,8 +93,6 @@ public sealed class GameSceneStarter : Component
     }
 
     private static int LevelCount => GameController.LevelDatabase?.AmountOfLevels ?? 0;
-
-    private static int ClampToDatabase(int id) => Math.Clamp(id, 0, Math.Max(0, LevelCount - 1));
 
     /// <summary>After the last level the game starts over at the first.</summary>
     private static int WrapInDatabase(int id) => id >= LevelCount ? 0 : Math.Max(0, id);

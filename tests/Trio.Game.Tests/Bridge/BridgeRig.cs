@@ -8,9 +8,9 @@ namespace Trio.Game.Tests.Bridge;
 /// <summary>A headless engine with a scripted host and a live receiver.</summary>
 public sealed class BridgeRig : IDisposable
 {
-    public BridgeRig(bool withReceiver = true, string? contentRoot = null)
+    public BridgeRig(bool withReceiver = true, string? contentRoot = null, string? dataDir = null)
     {
-        Engine = new TestEngine(contentRoot: contentRoot);
+        Engine = new TestEngine(dataDir: dataDir, contentRoot: contentRoot);
         Host = new ScriptedHost(Engine.Engine.MainThread);
         HostBridge.Transport = Host;
         HostBridge.Install(Engine.Engine);

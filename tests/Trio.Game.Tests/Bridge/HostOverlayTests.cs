@@ -118,9 +118,9 @@ public sealed class HostOverlayTests
     public void The_overlay_survives_scene_loads_and_there_is_only_one()
     {
         using var rig = new BridgeRig(withReceiver: false);
-        rig.Engine.Host.Boot("Boot");
+        rig.Engine.Host.Boot("JPrivacyPolicy");
         var overlay = Install(rig);
-        Trio.Platform.Scenes.SceneManager.LoadScene("Boot");
+        Trio.Platform.Scenes.SceneManager.LoadScene("JPrivacyPolicy");
         rig.Engine.Step(2);
 
         Assert.Same(overlay, HostOverlay.Get());
@@ -156,11 +156,11 @@ public sealed class HostOverlayTests
     public void A_scene_load_fits_the_camera_and_every_canvas_to_the_screen(int width, int height, float size, float match)
     {
         // The first scene would move on to the game scene, whose own camera this test is not about.
-        LaunchOptions.Current = new LaunchOptions { Scene = "Boot" };
+        LaunchOptions.Current = new LaunchOptions { Scene = "JPrivacyPolicy" };
         using var rig = new BridgeRig(withReceiver: false);
         rig.Engine.Engine.Device.ScreenWidth = width;
         rig.Engine.Engine.Device.ScreenHeight = height;
-        rig.Engine.Host.Boot("Boot");
+        rig.Engine.Host.Boot("JPrivacyPolicy");
         rig.Engine.Step();
         var camera = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Trio.Platform.Rendering3D.Camera>();
         camera.orthographicSize = 5f;
@@ -170,7 +170,7 @@ public sealed class HostOverlayTests
         var scaler = canvas.AddComponent<CanvasScaler>();
         scaler.matchWidthOrHeight = 0.5f;
         Object.DontDestroyOnLoad(canvas);
-        Trio.Platform.Scenes.SceneManager.LoadScene("Boot");
+        Trio.Platform.Scenes.SceneManager.LoadScene("JPrivacyPolicy");
         rig.Engine.Step(2);
 
         Assert.Equal(size, camera.orthographicSize, 3);

@@ -105,7 +105,7 @@ public sealed class PictureTests
     public void The_receiver_layout_carries_the_built_in_pictures()
     {
         using var rig = new BridgeRig(withReceiver: false);
-        rig.Engine.Host.Boot("Boot");
+        rig.Engine.Host.Boot("JPrivacyPolicy");
 
         var pictures = ClientIdeMessage.Instance!.customizeImgArr;
         Assert.Equal(3, pictures.Count);

@@ -163,16 +163,16 @@ public sealed class ReceiverTests
     }
 
     [Theory]
-    [InlineData("Boot")]
+    [InlineData("JPrivacyPolicy")]
     [InlineData("Other")]
     public void Every_start_path_has_one_receiver_that_said_onReady_first_and_survives_scene_loads(string scene)
     {
         var repo = Trio.Platform.Loop.EngineOptions.FindContentRoot(AppContext.BaseDirectory);
         using var content = new Trio.Game.Tests.Platform.ContentFixture()
             .With("Host/ClientIdeMessage.json", """{"name": "ClientIdeMessage", "components": [{"type": "ClientIdeMessage", "width": 1080, "height": 1920}]}""")
-            .With("Scenes/Boot.json", File.ReadAllText(Path.Combine(repo, "Scenes/Boot.json")))
+            .With("Scenes/JPrivacyPolicy.json", File.ReadAllText(Path.Combine(repo, "Scenes/JPrivacyPolicy.json")))
             .With("Scenes/Other.json", """{"name": "Other", "roots": [{"name": "Nothing"}]}""")
-            .With("Scenes/build.json", """{"scenes": ["Boot", "Other"]}""");
+            .With("Scenes/build.json", """{"scenes": ["JPrivacyPolicy", "Other"]}""");
 
         // The first scene also holds the start-up object and the audio player, which read these.
         foreach (var folder in new[] { "Sounds", "Init", "Settings", "Sprites" })
@@ -184,9 +184,13 @@ public sealed class ReceiverTests
             }
         }
 
-        Directory.CreateDirectory(Path.Combine(content.Root, "UI"));
-        File.Copy(Path.Combine(repo, "UI/FloatingMessage.json"), Path.Combine(content.Root, "UI/FloatingMessage.json"));
-        File.Copy(Path.Combine(repo, "UI/theme.json"), Path.Combine(content.Root, "UI/theme.json"));
+        // The privacy screens' layouts and widgets.
+        foreach (var file in Directory.GetFiles(Path.Combine(repo, "UI"), "*.json", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(content.Root, Path.GetRelativePath(repo, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
 
         using var rig = new BridgeRig(withReceiver: false, contentRoot: content.Root);
         Assert.True(rig.Engine.Host.Boot(scene));
@@ -197,7 +201,7 @@ public sealed class ReceiverTests
         Assert.Equal("onReady", rig.Host.SentNames.First());
         Assert.Equal(1080, receiver.width);
 
-        Trio.Platform.Scenes.SceneManager.LoadScene(scene == "Boot" ? "Other" : "Boot");
+        Trio.Platform.Scenes.SceneManager.LoadScene(scene == "JPrivacyPolicy" ? "Other" : "JPrivacyPolicy");
         rig.Engine.Step(2);
         Assert.Same(receiver, ClientIdeMessage.Instance);
         Assert.Single(GameObject.FindObjectsOfType<ClientIdeMessage>(true));

@@ -18,6 +18,27 @@ public sealed class SimulatedHostTests
         return (host, overlay);
     }
 
+    [Theory]
+    [InlineData(true, "StartBackground", "LoadingBackground", "HomeBackground")]
+    [InlineData(false, null, null, null)]
+    public void Picture_requests_get_the_games_own_pages_or_with_the_switch_off_no_answer(bool answer, string? start, string? loading, string? home)
+    {
+        using var rig = new BridgeRig();
+        var template = Trio.Platform.Content.Resources.Load<Trio.Platform.Objects.GameObject>(HostBridge.ReceiverTemplate)!;
+        rig.Receiver.customizeImgArr = template.GetComponent<ClientIdeMessage>()!.customizeImgArr;
+        Install(rig, tune: c => c.AnswerPictures = answer);
+        var names = new List<string?>();
+        for (var kind = 1; kind <= 3; kind++)
+        {
+            ClientIdeSystem.Control(ClientIde.Img, kind, (Trio.Platform.Graphics.Sprite? p) => names.Add(p?.name));
+        }
+
+        rig.Engine.Step(2);
+
+        Assert.Equal(answer ? new[] { start, loading, home } : Array.Empty<string?>(), names);
+        Assert.Equal(0, rig.Errors);
+    }
+
     [Fact]
     public void The_test_channel_is_the_default_and_switches_every_entry_on()
     {

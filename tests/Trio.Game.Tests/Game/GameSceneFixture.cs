@@ -1,22 +1,38 @@
 using System.Numerics;
+using Trio.Game.Bridge.Hosts;
 using Trio.Game.Core;
 using Trio.Game.Core.Board;
 using Trio.Game.Core.Slots;
 using Trio.Game.Screens;
+using Trio.Game.Shell.Panels;
 using Trio.Game.Tests.Platform;
+using Trio.Platform.Scenes;
 using Trio.Platform.Storage;
 
 namespace Trio.Game.Tests.Game;
 
-/// <summary>The real game scene from content, started as the program starts it (launch options first).</summary>
+/// <summary>
+/// The real game scene from content, started as the program starts it (launch options first, a
+/// host receiver on every scene): opened directly, or from the home scene, which picks the level
+/// the player is on and hands over through the loading scene.
+/// </summary>
 internal sealed class GameSceneFixture : IDisposable
 {
-    public GameSceneFixture(LaunchOptions options, Action? beforeBoot = null, ulong seed = 1)
+    public const string ViaHome = "MainScene";
+
+    public GameSceneFixture(LaunchOptions options, Action? beforeBoot = null, string scene = "GameScene", ulong seed = 1)
     {
         LaunchOptions.Current = options;
         Engine = new TestEngine(seed: seed);
+        HostBridge.Install(Engine.Engine);
         beforeBoot?.Invoke();
-        Assert.True(Engine.Host.Boot("GameScene"));
+        Assert.True(Engine.Host.Boot(scene));
+        if (scene != "GameScene")
+        {
+            // The match core's statics still show the last engine's level until this one loads its own.
+            Assert.True(Engine.Host.RunUntil(() => SceneManager.GetActiveScene().name == "GameScene", 1200));
+            Engine.Host.Run(Trio.Game.Shell.Scenes.GameScene.LoadDelay + 0.1f);
+        }
     }
 
     public TestEngine Engine { get; }
@@ -25,9 +41,16 @@ internal sealed class GameSceneFixture : IDisposable
 
     public static IReadOnlyList<MatchableObjectBehavior> InBar => SlotsController.ObjectsInSlots;
 
-    /// <summary>Steps until the level's spawn has committed every layer and the input is back on.</summary>
-    public void WaitForPlay() =>
+    /// <summary>Steps until the level's spawn has committed every layer and the input is back on, and closes the start message.</summary>
+    public void WaitForPlay()
+    {
         Assert.True(Engine.Host.RunUntil(() => LevelController.Level is not null && !LevelController.IsSpawning && GameCanvasBehavior.RaycasterEnabled && Board.Count > 0, 2000));
+        if (UIManager.Instance.panelDic.ContainsKey(nameof(MsgPanel)))
+        {
+            UIManager.Instance.GetPanel<MsgPanel>()!.okBtm!.onClick.Invoke();
+            Assert.True(Engine.Host.RunUntil(() => !UIManager.Instance.panelDic.ContainsKey(nameof(MsgPanel)), 120));
+        }
+    }
 
     /// <summary>Steps until nothing flies into the bar.</summary>
     public void WaitForRest() => Assert.True(Engine.Host.RunUntil(() => InBar.All(i => !i.IsTransitioning), 600));

@@ -30,11 +30,14 @@ public sealed class GameSceneTests
     [InlineData(3, "Level 4 · Normal")]
     public void CreationResetsTheLevelInPlayToTheHighestUnlocked(int maxReached, string label)
     {
-        using var game = new GameSceneFixture(new LaunchOptions(), () =>
-        {
-            GameSceneFixture.Store("MaxLevelReached", maxReached);
-            GameSceneFixture.Store("CurrentLevelID", 9);
-        });
+        using var game = new GameSceneFixture(
+            new LaunchOptions(),
+            () =>
+            {
+                GameSceneFixture.Store("MaxLevelReached", maxReached);
+                GameSceneFixture.Store("CurrentLevelID", 9);
+            },
+            GameSceneFixture.ViaHome);
         game.WaitForPlay();
 
         Assert.Equal((maxReached, maxReached), (GameController.CurrentLevelId, GameController.ActualLevelId));

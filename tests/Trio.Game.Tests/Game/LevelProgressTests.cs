@@ -25,15 +25,19 @@ public sealed class LevelProgressTests
     [MemberData(nameof(Endings))]
     public void AWinMovesOnAndUnlocksALossPlaysAgain(string start, bool won, int unlocked, int played, int next, int unlockedAfter)
     {
-        var options = start.StartsWith("--level", StringComparison.Ordinal) ? new LaunchOptions { Level = 3 } : new LaunchOptions();
-        using var game = new GameSceneFixture(options, () =>
-        {
-            if (start != "fresh")
+        var direct = start.StartsWith("--level", StringComparison.Ordinal);
+        var options = direct ? new LaunchOptions { Level = 3 } : new LaunchOptions();
+        using var game = new GameSceneFixture(
+            options,
+            () =>
             {
-                BrawnManager.Instance.Levels = unlocked;
-                GameSceneFixture.Store("MaxLevelReached", Math.Min(played, unlocked - 1));
-            }
-        });
+                if (start != "fresh")
+                {
+                    BrawnManager.Instance.Levels = unlocked;
+                    GameSceneFixture.Store("MaxLevelReached", Math.Min(played, unlocked - 1));
+                }
+            },
+            direct ? "GameScene" : GameSceneFixture.ViaHome);
         game.WaitForPlay();
         Assert.Equal(played, GameController.ActualLevelId);
 
@@ -57,7 +61,7 @@ public sealed class LevelProgressTests
     [Fact]
     public void ANewLaunchCarriesOnAtTheNewestUnlockedLevel()
     {
-        using var game = new GameSceneFixture(new LaunchOptions(), () => BrawnManager.Instance.Levels = 7);
+        using var game = new GameSceneFixture(new LaunchOptions(), () => BrawnManager.Instance.Levels = 7, GameSceneFixture.ViaHome);
         game.WaitForPlay();
 
         Assert.Equal(6, GameController.ActualLevelId);

@@ -25,6 +25,7 @@ public sealed class InitialiserTests : IDisposable
     [Fact]
     public void LoadingTheSceneAgainKeepsTheFirstServicesAndTheCopyOnlySaysSoAndRemovesItself()
     {
+        Trio.Game.Bridge.Hosts.HostBridge.Install(t.Engine);
         Assert.True(t.Host.Boot("GameScene"));
         t.Step();
         var scheduler = TweenScheduler.Instance;

@@ -16,7 +16,7 @@ public sealed class BKMusicTests : IDisposable
 
     public BKMusicTests()
     {
-        LaunchOptions.Current = new LaunchOptions { Scene = "Boot" };
+        LaunchOptions.Current = new LaunchOptions { Scene = "JPrivacyPolicy" };
         t = Boot();
     }
 
@@ -64,7 +64,7 @@ public sealed class BKMusicTests : IDisposable
     {
         var first = Music;
         new GameObject("Another").AddComponent<BKMusic>();
-        SceneManager.LoadScene("Boot");
+        SceneManager.LoadScene("JPrivacyPolicy");
         t.Step(2);
 
         Assert.Same(first, BKMusic.Instance);
@@ -192,10 +192,10 @@ public sealed class BKMusicTests : IDisposable
     }
 
     [Fact]
-    public void TheFirstSceneStartsTheMusicAsItHandsOverToTheGameScene()
+    public void TheFirstSceneStartsTheMusicAsItHandsOverStraightToTheGameScene()
     {
         t.Dispose();
-        LaunchOptions.Current = new LaunchOptions();
+        LaunchOptions.Current = new LaunchOptions { Level = 1 };
         t = Boot();
         t.Step(2);
 

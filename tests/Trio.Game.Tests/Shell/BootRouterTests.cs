@@ -7,8 +7,8 @@ namespace Trio.Game.Tests.Shell;
 public sealed class BootRouterTests : IDisposable
 {
     private readonly ContentFixture content = new ContentFixture()
-        .With("Scenes/build.json", """{"scenes": ["Boot", "Next", "GameScene"]}""")
-        .With("Scenes/Boot.json", """{"name": "Boot", "roots": [{"name": "Boot", "components": [{"type": "BootRouter"}]}]}""")
+        .With("Scenes/build.json", """{"scenes": ["JPrivacyPolicy", "Next", "GameScene"]}""")
+        .With("Scenes/JPrivacyPolicy.json", """{"name": "JPrivacyPolicy", "roots": [{"name": "JPrivacyPolicy", "components": [{"type": "BootRouter"}]}]}""")
         .With("Scenes/Next.json", """{"name": "Next", "roots": []}""")
         .With("Scenes/GameScene.json", """{"name": "GameScene", "roots": []}""")
         .With("Scenes/Gallery.json", """{"name": "Gallery", "roots": []}""");
@@ -21,9 +21,9 @@ public sealed class BootRouterTests : IDisposable
 
     public static TheoryData<LaunchOptions, string> Routes => new()
     {
-        { new LaunchOptions(), "Next" },
+        { new LaunchOptions(), "JPrivacyPolicy" },
         { new LaunchOptions { Scene = "Gallery" }, "Gallery" },
-        { new LaunchOptions { Scene = "Boot" }, "Boot" },
+        { new LaunchOptions { Scene = "JPrivacyPolicy" }, "JPrivacyPolicy" },
         { new LaunchOptions { Level = 5 }, "GameScene" },
         { new LaunchOptions { Autoplay = true, Levels = 3 }, "GameScene" },
         { new LaunchOptions { Scene = "Gallery", Level = 2 }, "Gallery" },

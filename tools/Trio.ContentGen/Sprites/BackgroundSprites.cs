@@ -15,6 +15,7 @@ public static class BackgroundSprites
     {
         yield return new SpriteDef("StartBackground", Width, Height, c => Start(c, font));
         yield return new SpriteDef("LoadingBackground", Width, Height, c => Scenery(c, new Prng(2), new SKPoint(540, 860)));
+        yield return new SpriteDef("HomeBackground", Width, Height, c => Home(c, font));
         yield return new SpriteDef("BoardBackground", 256, 256, BoardTile);
         yield return Badge("Age8", "8+", "#7CE36A", "#2DB84C", font);
         yield return Badge("Age12", "12+", "#6AD0FF", "#2E86FF", font);
@@ -24,21 +25,46 @@ public static class BackgroundSprites
     private static void Start(SKCanvas c, SKTypeface font)
     {
         Scenery(c, new Prng(1), new SKPoint(540, 700));
+        Logo(c, font, 700, 1f);
+
+        foreach (var (x, y, r) in new[] { (190f, 500f, 36f), (900f, 540f, 28f), (860f, 900f, 22f), (230f, 930f, 20f) })
+        {
+            Paint.Icon(c, 6, Layer.Fill(Star(x, y, r, r * 0.45f, 4, 3), "#FFFFFF", "#FFE45C"));
+        }
+    }
+
+    /// <summary>The game's name in four tilted, outlined letters, centred at <paramref name="y"/>.</summary>
+    private static void Logo(SKCanvas c, SKTypeface font, float y0, float scale)
+    {
         string[][] letters = [["T", "#FF6B8E", "#E8284F"], ["r", "#FFD84D", "#FF9F1C"], ["i", "#8CF07A", "#2DB84C"], ["o", "#6AD0FF", "#2E86FF"]];
         float[] xs = [300, 490, 625, 790];
         float[] tilt = [-8, 4, -3, 7];
         for (int k = 0; k < letters.Length; k++)
         {
+            float x = 540 + (xs[k] - 540) * scale;
             c.Save();
-            c.RotateDegrees(tilt[k], xs[k], 700);
-            float y = letters[k][0] is "r" or "o" ? 730 : 700;
-            Paint.Title(c, letters[k][0], font, 330, new SKPoint(xs[k], y), SKColor.Parse(letters[k][1]), SKColor.Parse(letters[k][2]), 16);
+            c.RotateDegrees(tilt[k], x, y0);
+            float y = letters[k][0] is "r" or "o" ? y0 + 30 * scale : y0;
+            Paint.Title(c, letters[k][0], font, 330 * scale, new SKPoint(x, y), SKColor.Parse(letters[k][1]), SKColor.Parse(letters[k][2]), 16 * scale);
             c.Restore();
         }
+    }
 
-        foreach (var (x, y, r) in new[] { (190f, 500f, 36f), (900f, 540f, 28f), (860f, 900f, 22f), (230f, 930f, 20f) })
+    /// <summary>The home scenery: a smaller name high up and a row of rounded tiles, three alike, on the hill.</summary>
+    private static void Home(SKCanvas c, SKTypeface font)
+    {
+        Scenery(c, new Prng(3), new SKPoint(540, 420));
+        Logo(c, font, 380, 0.62f);
+        string[][] tiles = [["#FF8FB0", "#F0507A"], ["#FFD84D", "#FF9F1C"], ["#FFD84D", "#FF9F1C"], ["#FFD84D", "#FF9F1C"], ["#8CDBFF", "#3A9BFF"]];
+        for (int k = 0; k < tiles.Length; k++)
         {
-            Paint.Icon(c, 6, Layer.Fill(Star(x, y, r, r * 0.45f, 4, 3), "#FFFFFF", "#FFE45C"));
+            float x = 540 + (k - 2) * 170;
+            float y = 1560 + (k % 2) * 24;
+            c.Save();
+            c.RotateDegrees((k - 2) * 5, x, y);
+            Paint.Icon(c, 10, Layer.Fill(RoundRect(x - 70, y - 70, 140, 140, 34), tiles[k][0], tiles[k][1]));
+            Paint.Icon(c, 0, Layer.Fill(Star(x, y, 40, 18, 5, 4), "#FFFFFF", "#FFF4C0"));
+            c.Restore();
         }
     }
 

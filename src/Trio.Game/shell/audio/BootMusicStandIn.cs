@@ -3,8 +3,8 @@ using Trio.Game.Shell.Scenes;
 namespace Trio.Game.Shell.Audio;
 
 /// <summary>
-/// Stands in for the start scene, which is where the music begins: until that scene exists,
-/// the first scene starts "Sounds/BGM" as it hands over to the game scene.
+/// The start scene is where the music begins; a launch that goes from the first scene straight
+/// to the game scene (--level, --autoplay) skips it, so the first scene starts "Sounds/BGM" then.
 /// </summary>
 public sealed class BootMusicStandIn : Component
 {

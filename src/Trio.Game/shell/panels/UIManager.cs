@@ -77,9 +77,11 @@ public sealed class UIManager
 
     /// <summary>Starts the hide of the live panel of class T; its end destroys the panel. Nothing when none is live.</summary>
     public void HidePanel<T>()
-        where T : BasePanel
+        where T : BasePanel => HidePanel(typeof(T).Name);
+
+    /// <summary>As <see cref="HidePanel{T}"/>, by the panel's class name (for scenes that clear panels of any kind they find).</summary>
+    public void HidePanel(string name)
     {
-        var name = typeof(T).Name;
         if (Registered(name) is { } panel)
         {
             panel.HidePanel(() => Remove(name, panel));

@@ -1,25 +1,38 @@
+using Trio.Game.Shell.State;
+
 namespace Trio.Game.Shell.Scenes;
 
 /// <summary>
 /// Sits in the first scene of the build list, next to the services that must exist from the
-/// first frame (the host receiver), and moves on to where the player is going: the scene
-/// asked for on the command line, the game scene for --level and --autoplay, else the next
-/// scene of the build list.
+/// first frame (the start-up object, the host receiver, the audio player), and sends a launch
+/// that asks for somewhere else straight there: the scene asked for on the command line, the
+/// game scene for --level and --autoplay. The normal start stays: the first scene's own screens
+/// (the privacy consent and the health advice) lead on to the start scene.
 /// </summary>
 public sealed class BootRouter : Component
 {
     public const string GameSceneName = "GameScene";
 
+    /// <summary>What the first scene shows on the normal start; switched off when the launch goes elsewhere.</summary>
+    public GameObject? normalStart;
+
+    protected override void Awake()
+    {
+        if (ChooseTarget(LaunchOptions.Current, SceneManager.GetActiveScene()) is not null && normalStart != null)
+        {
+            normalStart.SetActive(false);
+        }
+    }
+
     protected override void Start()
     {
         var target = ChooseTarget(LaunchOptions.Current, SceneManager.GetActiveScene());
-        if (target is null)
+        if (target is not null)
         {
-            Debug.LogWarning("[Boot]: nothing to start after the first scene (the build list has no second scene)");
-            return;
+            // A scene opened directly plays the level the player is on, as the home scene would pick it.
+            BrawnManager.Instance.tempLevelId = PlayerLevel.Current;
+            SceneManager.LoadScene(target);
         }
-
-        SceneManager.LoadScene(target);
     }
 
     /// <summary>The scene to open after this one, or null to stay.</summary>
@@ -30,14 +43,6 @@ public sealed class BootRouter : Component
             return options.Scene == current.name ? null : options.Scene;
         }
 
-        if (options.Level is not null || options.Autoplay)
-        {
-            return GameSceneName;
-        }
-
-        var next = current.buildIndex + 1;
-        return next > 0 && next < SceneManager.sceneCountInBuildSettings ? SceneNameAt(next) : null;
+        return options.Level is not null || options.Autoplay ? GameSceneName : null;
     }
-
-    private static string SceneNameAt(int index) => Trio.Platform.Loop.Engine.Require().Scenes.BuildList[index];
 }

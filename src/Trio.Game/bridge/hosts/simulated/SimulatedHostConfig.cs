@@ -37,6 +37,9 @@ public sealed class SimulatedHostConfig
     /// <summary>The native ad record sent when native ads are on.</summary>
     public string NativeAdJson { get; set; } = "";
 
+    /// <summary>False: picture requests get no answer at all, as from a host that has none to give.</summary>
+    public bool AnswerPictures { get; set; } = true;
+
     /// <summary>Picture slot to a content picture path; a slot without one gets the game's built-in picture.</summary>
     public Dictionary<string, string> CustomizeImg { get; } = new(StringComparer.Ordinal);
 
@@ -146,6 +149,7 @@ public sealed class SimulatedHostConfig
         InstallShortcut = Flag(root, "installShortcut", InstallShortcut);
         OperateEvent = Text(root, "operateEvent", OperateEvent);
         NativeAds = Flag(root, "nativeAds", NativeAds);
+        AnswerPictures = Flag(root, "answerPictures", AnswerPictures);
         NativeAdJson = root["nativeAd"] is JsonObject ad ? ad.ToJsonString() : "";
         if (root["customizeImg"] is JsonObject pictures)
         {

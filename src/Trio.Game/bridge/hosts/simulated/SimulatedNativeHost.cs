@@ -59,7 +59,11 @@ public sealed class SimulatedNativeHost : IHostTransport
                 Video(parameter);
                 break;
             case ClientIde.Img:
-                Answer("callImgArr", parameter + "_Zoq_" + Picture(parameter));
+                if (config.AnswerPictures)
+                {
+                    Answer("callImgArr", parameter + "_Zoq_" + Picture(parameter));
+                }
+
                 break;
             case ClientIde.hasShortcut:
                 Answer("callBool", config.ShortcutInstalled ? "true" : "false");

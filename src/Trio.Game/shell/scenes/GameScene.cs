@@ -1,0 +1,57 @@
+using Trio.Game.Bridge.Ads;
+using Trio.Game.Bridge.Commands;
+using Trio.Game.Core;
+using Trio.Game.Framework.Tween;
+using Trio.Game.Screens;
+using Trio.Game.Shell.Panels;
+using Trio.Game.Shell.State;
+
+namespace Trio.Game.Shell.Scenes;
+
+/// <summary>
+/// The play scene: the level in <see cref="BrawnManager.tempLevelId"/> is loaded 0.4 s after the
+/// scene starts, under the start message; a second in, the host hears that play is showing.
+/// </summary>
+public sealed class GameScene : Component
+{
+    public const float LoadDelay = 0.4f;
+    public const float ReportSeconds = 1f;
+    public const int PlayShown = 2;
+
+    /// <summary>Loads level <paramref name="level"/> (counted from 1; kept inside the database) with the HUD shown.</summary>
+    public static void PlayLevel(int level)
+    {
+        var id = PlayerLevel.InDatabase(level) - 1;
+        GameController.CurrentLevelId = id;
+        GameController.ActualLevelId = id;
+        GameController.LoadLevel(id);
+        GameCanvasBehavior.LevelNumber = GameController.CurrentLevelId;
+        GameCanvasBehavior.Show();
+    }
+
+    protected override void Start()
+    {
+        var store = BrawnManager.Instance;
+        Debug.Log("关卡:" + store.tempLevelId);
+
+        // The match core counts levels from 0; the label adds one back.
+        var id = PlayerLevel.InDatabase(store.tempLevelId) - 1;
+        GameController.CurrentLevelId = id;
+        GameController.ActualLevelId = id;
+        Tween.DelayedCall(LoadDelay, () =>
+        {
+            if (this != null)
+            {
+                PlayLevel(store.tempLevelId);
+            }
+        });
+
+        var panel = UIManager.Instance.ShowPanel<MsgPanel>();
+        if (panel?.message is { } message)
+        {
+            message.text = AdShow.AdFanYi("消除所有物品!", "Eliminate all items!");
+        }
+
+        Invoke(() => ClientIdeSystem.Control(ClientIde.ReqOperate, PlayShown), ReportSeconds);
+    }
+}
