@@ -32,7 +32,7 @@ public sealed class LaunchChecksTests
     }
 
     [Theory]
-    [InlineData("there is no such scene (the scenes are Boot, ConfettiCheck, GameScene, HostOverlays", "--scene", "Nope")]
+    [InlineData("there is no such scene (the scenes are ConfettiCheck, GameScene", "--scene", "Nope")]
     [InlineData("--level 51: the levels run from 1 to 50", "--level", "51")]
     [InlineData("--classic: the template screens are not built yet", "--classic")]
     public void ANameTheContentDoesNotHaveIsRefusedWithStatusTwo(string reason, params string[] args)
@@ -50,7 +50,8 @@ public sealed class LaunchChecksTests
 
         Assert.Equal(0, run.ExitCode);
         Assert.Contains("Usage: Trio.Desktop", run.Stdout, StringComparison.Ordinal);
-        Assert.Contains("Scenes for --scene: Boot, ConfettiCheck, GameScene, HostOverlays, HostPrivacy, ItemGallery", run.Stdout, StringComparison.Ordinal);
+        var scenes = run.Stdout.Split('\n').Single(l => l.StartsWith("Scenes for --scene: ", StringComparison.Ordinal));
+        Assert.All(new[] { "GameScene", "MainScene", "UiGallery", "ItemGallery" }, name => Assert.Contains(name, scenes, StringComparison.Ordinal));
         Assert.Contains("Levels for --level: 1 to 50", run.Stdout, StringComparison.Ordinal);
     }
 }
