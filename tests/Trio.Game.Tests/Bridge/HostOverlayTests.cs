@@ -48,6 +48,36 @@ public sealed class HostOverlayTests
         Assert.True(rig.Log.Contains(watch ? "接收成功" : "err：skipped"));
     }
 
+    public static TheoryData<Language> Languages => new() { Language.Chinese, Language.English };
+
+    /// <summary>Every reward reason the game sends, named on the ad wholly in the game's language.</summary>
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_ad_names_its_reward_in_the_game_language(Language language)
+    {
+        var reasons = new[] { "Brawns", "Coins", "item", "Next", "unLock", "sign", "Draws", "GirdDraw", "GetPackItem", "Random props", "Lucky bag rain" };
+        using var rig = new BridgeRig();
+        var overlay = Install(rig);
+        var was = LanguageManager.mLanguage;
+        LanguageManager.mLanguage = language;
+        try
+        {
+            foreach (var reason in reasons)
+            {
+                ClientIdeSystem.Control(ClientIde.Video, reason, true, _ => { });
+                rig.Engine.Step();
+                var line = overlay.videoReason!.text;
+                var latin = line.Any(c => c is (>= 'A' and <= 'Z') or (>= 'a' and <= 'z'));
+                var chinese = line.Any(c => c >= '\u4e00' && c <= '\u9fff');
+                Assert.True(language == Language.Chinese ? chinese && !latin : latin && !chinese, reason + ": " + line);
+            }
+        }
+        finally
+        {
+            LanguageManager.mLanguage = was;
+        }
+    }
+
     [Fact]
     public void A_newer_ad_replaces_the_showing_one_and_only_the_newer_request_hears_back()
     {
@@ -61,7 +91,7 @@ public sealed class HostOverlayTests
         Click(rig, overlay.watchButton);
 
         Assert.Equal(new[] { "brawns True" }, heard);
-        Assert.Contains("Brawns", overlay.videoReason!.text);
+        Assert.Equal(HostOverlay.RewardText("Brawns"), overlay.videoReason!.text);
     }
 
     [Fact]
@@ -107,7 +137,16 @@ public sealed class HostOverlayTests
         rig.Engine.Step();
 
         Assert.True(overlay.PrivacyShowing);
-        Assert.StartsWith("隐私政策", overlay.privacyText!.text);
+        Assert.Equal("隐私政策", overlay.privacyText!.text);
+
+        // Each section's first line stands apart as a heading; the contact comes from the host's setting.
+        var shown = overlay.privacyBody!.gameObject.GetComponentsInChildren<Text>().Select(t => (t.fontStyle, t.text)).ToList();
+        var headings = shown.Where(t => t.fontStyle == FontStyle.Bold).Select(t => t.text).ToList();
+        Assert.Equal(new[] { "我们保存的内容", "我们不收集的内容", "删除您的数据", "未成年人", "政策变更", "联系我们" }, headings);
+        var contact = SimulatedHostConfig.Load(null).Contact;
+        Assert.Matches(@"^[\w.-]+@[\w-]+(\.[\w-]+)+$", contact);
+        Assert.Contains(shown, t => t.text.EndsWith(contact, StringComparison.Ordinal));
+        Assert.DoesNotContain(shown, t => t.text.Contains('{', StringComparison.Ordinal) || t.text.Contains(".example", StringComparison.Ordinal));
         Assert.Equal("关闭", overlay.privacyLabel!.text);
         Click(rig, overlay.privacyButton);
         Assert.False(overlay.PrivacyShowing);

@@ -151,7 +151,7 @@ public sealed class SimulatedHostTests
         Assert.True(rig.Engine.Engine.QuitRequested);
 
         LanguageManager.mLanguage = Language.Chinese;
-        Assert.StartsWith("隐私政策", SimulatedNativeHost.PrivacyText());
+        Assert.StartsWith("隐私政策", SimulatedNativeHost.PrivacyText("x"));
     }
 
     [Fact]

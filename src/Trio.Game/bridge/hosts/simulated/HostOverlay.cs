@@ -38,12 +38,19 @@ public sealed class HostOverlay : Component, IHostOverlay
     public Button? cancelButton;
     public Text? cancelLabel;
     public GameObject? privacyPanel;
+    /// <summary>The privacy page's title: the policy's first line.</summary>
     public Text? privacyText;
+
+    /// <summary>Where the policy's sections are laid out, one heading and one paragraph each, copied from the two templates.</summary>
+    public RectTransform? privacyBody;
+    public Text? privacyHeading;
+    public Text? privacyParagraph;
     public Button? privacyButton;
     public Text? privacyLabel;
 
     private static LiveInstance<HostOverlay> live;
 
+    private readonly List<GameObject> privacySections = new();
     private Action? watched;
     private Action? skipped;
     private Action? confirmed;
@@ -85,10 +92,31 @@ public sealed class HostOverlay : Component, IHostOverlay
         CloseVideo(answer: null);
         this.watched = watched;
         this.skipped = skipped;
-        Set(videoReason, AdShow.AdFanYi("奖励：", "Reward: ") + reason);
+        Set(videoReason, RewardText(reason));
         videoShownAt = Time.unscaledTime;
         SetProgress(0f);
         Show(videoPanel);
+    }
+
+    /// <summary>The line under the ad naming its reward, wholly in the game's language; an unknown reason is shown as sent.</summary>
+    public static string RewardText(string reason)
+    {
+        var name = reason switch
+        {
+            "Brawns" => AdShow.AdFanYi("体力", "Stamina"),
+            "Coins" => AdShow.AdFanYi("金币", "Coins"),
+            "item" => AdShow.AdFanYi("道具", "A help item"),
+            "Next" => AdShow.AdFanYi("跳过本关", "Skip this level"),
+            "unLock" => AdShow.AdFanYi("解锁关卡", "Unlock a level"),
+            "sign" => AdShow.AdFanYi("补签", "A missed sign-in day"),
+            "Draws" => AdShow.AdFanYi("转盘抽奖", "A prize wheel spin"),
+            "GirdDraw" => AdShow.AdFanYi("九宫格抽奖", "A nine-box draw"),
+            "GetPackItem" => AdShow.AdFanYi("新手礼包", "The newbie pack"),
+            "Random props" => AdShow.AdFanYi("随机道具", "A random help item"),
+            "Lucky bag rain" => AdShow.AdFanYi("福袋雨", "Lucky bag rain"),
+            _ => reason,
+        };
+        return AdShow.AdFanYi("奖励：", "Reward: ") + name;
     }
 
     public void ShowToast(string text)
@@ -104,9 +132,37 @@ public sealed class HostOverlay : Component, IHostOverlay
         Show(quitPanel);
     }
 
+    /// <summary>
+    /// Shows the policy: its first line as the title, then each section (separated by a blank line)
+    /// with its first line as a heading when the section has more than one line.
+    /// </summary>
     public void ShowPrivacy(string text)
     {
-        Set(privacyText, text);
+        foreach (var shown in privacySections)
+        {
+            if (shown != null)
+            {
+                Destroy(shown);
+            }
+        }
+
+        privacySections.Clear();
+        var sections = text.Replace("\r\n", "\n", StringComparison.Ordinal).Split("\n\n", StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Set(privacyText, sections.Length > 0 ? sections[0] : "");
+        for (var i = 1; i < sections.Length; i++)
+        {
+            var lines = sections[i].Split('\n', 2);
+            if (lines.Length == 2)
+            {
+                AddSection(privacyHeading, lines[0]);
+                AddSection(privacyParagraph, lines[1]);
+            }
+            else
+            {
+                AddSection(privacyParagraph, sections[i]);
+            }
+        }
+
         Show(privacyPanel);
     }
 
@@ -175,6 +231,19 @@ public sealed class HostOverlay : Component, IHostOverlay
     protected override void OnDestroy()
     {
         live.Clear(this);
+    }
+
+    private void AddSection(Text? template, string text)
+    {
+        if (template == null || privacyBody == null)
+        {
+            return;
+        }
+
+        var copy = Instantiate(template.gameObject, privacyBody);
+        copy.GetComponent<Text>()!.text = text;
+        copy.SetActive(true);
+        privacySections.Add(copy);
     }
 
     private static void Set(Text? label, string text)

@@ -25,6 +25,9 @@ public sealed class SimulatedHostConfig
     /// <summary>"ask" (the player chooses), "watch" or "skip" (answered at once).</summary>
     public string Video { get; set; } = "ask";
 
+    /// <summary>The address the privacy page gives for questions ("contact").</summary>
+    public string Contact { get; set; } = "";
+
     public bool ShortcutInstalled { get; set; }
 
     public bool InstallShortcut { get; set; } = true;
@@ -138,6 +141,7 @@ public sealed class SimulatedHostConfig
 
     private void ReadBehaviour(JsonObject root)
     {
+        Contact = Text(root, "contact", Contact);
         Video = Text(root, "video", Video);
         if (Video is not ("ask" or "watch" or "skip"))
         {

@@ -33,8 +33,8 @@ public sealed class SimulatedNativeHost : IHostTransport
 
     public SimulatedHostConfig Config => config;
 
-    /// <summary>The privacy policy in the game's language.</summary>
-    public static string PrivacyText()
+    /// <summary>The privacy policy in the game's language, giving <paramref name="contact"/> as the address for questions.</summary>
+    public static string PrivacyText(string contact)
     {
         var path = PrivacyResource + (LanguageManager.mLanguage == Language.Chinese ? "zh" : "en");
         var text = Resources.Load<TextAsset>(path)?.text;
@@ -44,7 +44,7 @@ public sealed class SimulatedNativeHost : IHostTransport
             return "";
         }
 
-        return text;
+        return text.Replace("{contact}", contact, StringComparison.Ordinal);
     }
 
     public void ClientCell(string name, string parameter)
@@ -75,10 +75,10 @@ public sealed class SimulatedNativeHost : IHostTransport
                 Answer("callBool", "false");
                 break;
             case ClientIde.YsclVal:
-                Answer("callYSVal", PrivacyText());
+                Answer("callYSVal", PrivacyText(config.Contact));
                 break;
             case ClientIde.Yscl:
-                overlay()?.ShowPrivacy(PrivacyText());
+                overlay()?.ShowPrivacy(PrivacyText(config.Contact));
                 break;
             case ClientIde.ABPath:
                 Answer("callAbPath", "[]");
