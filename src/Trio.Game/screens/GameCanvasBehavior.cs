@@ -1,6 +1,7 @@
 using System.Globalization;
 using Trio.Game.Core;
 using Trio.Game.Core.Board;
+using Trio.Game.Core.Levels;
 using Trio.Game.Core.Slots;
 using Trio.Game.Framework.Tween;
 using Trio.Platform.UI;
@@ -31,6 +32,11 @@ public sealed class GameCanvasBehavior : Component
     public CanvasGroup? slotsCanvasGroup;
     public GraphicRaycaster? raycaster;
     public Text? levelNumber;
+
+    /// <summary>Authored: the difficulty badge under the level number, and its text.</summary>
+    public Image? difficultyBadge;
+
+    public Text? difficultyText;
     public RectTransform? pauseButton;
     public RectTransform? slotsTransform;
     public RectTransform? buttonsTransform;
@@ -258,15 +264,37 @@ public sealed class GameCanvasBehavior : Component
     {
         if (Instance?.levelNumber is { } label)
         {
-            label.text = LevelText(levelId) + DifficultyText(levelId);
+            label.text = LevelText(levelId);
         }
+
+        ShowDifficulty(GameController.LevelDatabase?.GetLevel(levelId));
     }
 
-    /// <summary>The level's difficulty label after its number (" · 困难" / " · Hard"); nothing for a level the database lacks.</summary>
-    public static string DifficultyText(int levelId)
+    /// <summary>The badge under the level number: the level's label in the device's language, green, orange or red; hidden for a level the database lacks.</summary>
+    private static void ShowDifficulty(Level? level)
     {
-        var chinese = Device.systemLanguage is SystemLanguage.Chinese or SystemLanguage.ChineseSimplified or SystemLanguage.ChineseTraditional;
-        return GameController.LevelDatabase?.GetLevel(levelId) is { } level ? " · " + level.DifficultyLabel(chinese) : "";
+        if (Instance?.difficultyBadge is not { } badge)
+        {
+            return;
+        }
+
+        badge.gameObject.SetActive(level is not null);
+        if (level is null)
+        {
+            return;
+        }
+
+        badge.color = level.Difficulty switch
+        {
+            LevelDifficulty.Hard => new Color(1f, 0.6f, 0.11f, 1f),
+            LevelDifficulty.SuperHard => new Color(0.91f, 0.27f, 0.35f, 1f),
+            _ => new Color(0.3f, 0.76f, 0.42f, 1f),
+        };
+        if (Instance.difficultyText is { } text)
+        {
+            var chinese = Device.systemLanguage is SystemLanguage.Chinese or SystemLanguage.ChineseSimplified or SystemLanguage.ChineseTraditional;
+            text.text = level.DifficultyLabel(chinese);
+        }
     }
 
     // The help item store comes with the template screens; until then an empty stock is only logged and input comes back.

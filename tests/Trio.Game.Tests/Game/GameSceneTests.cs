@@ -3,6 +3,7 @@ using Trio.Game.Core.Board;
 using Trio.Game.Core.Levels;
 using Trio.Game.Screens;
 using Trio.Game.Screens.Autoplay;
+using Trio.Platform.Devices;
 using Trio.Platform.UI;
 
 namespace Trio.Game.Tests.Game;
@@ -20,14 +21,14 @@ public sealed class GameSceneTests
 
         Assert.Same(GameController.LevelDatabase!.GetLevel(4), LevelController.Level);
         Assert.Equal((4, 4), (GameController.CurrentLevelId, GameController.ActualLevelId));
-        Assert.Equal("Level 5 · Normal", Label("GameCanvas/LevelLabel"));
+        Assert.Equal("Level 5", Label("GameCanvas/LevelLabel"));
         Assert.Equal(new[] { "3", "3", "3" }, new[] { "Revert", "Tip", "Shuffle" }.Select(b => Label($"GameCanvas/HelpButtons/{b}/Badge/Count")));
         Assert.Equal(0, game.Engine.Engine.Log.ErrorCount);
     }
 
     [Theory]
-    [InlineData(0, "Level 1 · Normal")]
-    [InlineData(3, "Level 4 · Normal")]
+    [InlineData(0, "Level 1")]
+    [InlineData(3, "Level 4")]
     public void CreationResetsTheLevelInPlayToTheHighestUnlocked(int maxReached, string label)
     {
         using var game = new GameSceneFixture(
@@ -204,6 +205,22 @@ public sealed class GameSceneTests
         GameCanvasBehavior.Show(); // the next level's start
         game.Engine.Step();
         Assert.Equal((1f, 1f, -100f), (hud.alpha, bar.alpha, label.anchoredPosition.Y));
+    }
+
+    /// <summary>Levels 3, 24 and 28 ship as normal, hard and super hard.</summary>
+    [Theory]
+    [InlineData(3, SystemLanguage.English, "Normal")]
+    [InlineData(24, SystemLanguage.English, "Hard")]
+    [InlineData(28, SystemLanguage.English, "Super hard")]
+    [InlineData(3, SystemLanguage.ChineseSimplified, "普通")]
+    [InlineData(24, SystemLanguage.ChineseSimplified, "困难")]
+    [InlineData(28, SystemLanguage.ChineseSimplified, "超难")]
+    public void TheBadgeUnderTheLevelNumberShowsItsDifficultyInTheDevicesLanguage(int level, SystemLanguage language, string expected)
+    {
+        using var game = new GameSceneFixture(new LaunchOptions { Level = level }, () => Trio.Platform.Loop.Engine.Require().Device.Language = language);
+        game.WaitForPlay();
+
+        Assert.Equal(expected, Label("GameCanvas/LevelLabel/Difficulty/Text"));
     }
 
     [Theory]
