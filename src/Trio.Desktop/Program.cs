@@ -24,13 +24,6 @@ public static class Program
             return 0;
         }
 
-        // The template screens' main menu is not part of this build yet.
-        if (options.Classic)
-        {
-            Console.Error.WriteLine("Trio: --classic: the template screens are not built yet");
-            return 2;
-        }
-
         if (ContentChecks.Problem(options, content) is { } problem)
         {
             Console.Error.WriteLine("Trio: " + problem);

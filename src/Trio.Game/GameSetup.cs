@@ -3,6 +3,7 @@ using Trio.Game.Core.Levels;
 using Trio.Game.Framework.Audio;
 using Trio.Game.Framework.Init;
 using Trio.Game.Framework.Settings;
+using Trio.Game.Framework.Widgets;
 using Trio.Platform.Content;
 
 namespace Trio.Game;
@@ -18,6 +19,7 @@ public static class GameSetup
         JsonRecordLoader.Register<GameSettings>();
         AudioSettingsLoader.Register();
         ProjectInitSettingsLoader.Register();
+        SettingsAnimationLoader.Register();
         ProjectInitSettingsLoader.RegisterAssetKind<GameSettings>();
         ProjectInitSettingsLoader.RegisterAssetKind<PrefsSettings>();
         ProjectInitSettingsLoader.RegisterAssetKind<AudioSettings>();

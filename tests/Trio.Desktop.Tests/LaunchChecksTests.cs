@@ -34,7 +34,6 @@ public sealed class LaunchChecksTests
     [Theory]
     [InlineData("there is no such scene (the scenes are ConfettiCheck, GameScene", "--scene", "Nope")]
     [InlineData("--level 51: the levels run from 1 to 50", "--level", "51")]
-    [InlineData("--classic: the template screens are not built yet", "--classic")]
     public void ANameTheContentDoesNotHaveIsRefusedWithStatusTwo(string reason, params string[] args)
     {
         var run = ProgramRun.Start(Timeout, args);

@@ -23,6 +23,19 @@ public sealed partial class ProgramTests
     }
 
     [Fact]
+    public void TheBotWalksTheTemplateScreensThroughTheirButtonsAndPlaysFromTheMenu()
+    {
+        using var data = new TempDir();
+        var run = ProgramRun.Start("--classic", "--autoplay", "--levels", "2", "--headless", "--data-dir", data.Path);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("autoplay: levels 2 won 2 lost 0 errors 0", run.Stdout, StringComparison.Ordinal);
+        var log = File.ReadAllText(Path.Combine(data.Path, "trio.log"));
+        var presses = System.Text.RegularExpressions.Regex.Matches(log, @"\[Autoplay\]: presses (\w+)").Select(m => m.Groups[1].Value);
+        Assert.Equal(new[] { "Daily", "SignIn", "Close", "Levels", "LevelCell", "PauseButton", "Bonus", "Resume", "Play" }, presses);
+    }
+
+    [Fact]
     public void WindowedRunWritesAScreenshot()
     {
         Assert.True(ProgramRun.HasDisplay, "this test needs a display: run the tests under xvfb-run -a");

@@ -46,7 +46,11 @@ public sealed class GameController : Component
     public static int Coins
     {
         get => PrefsSettings.GetInt(Key.Coins);
-        set => PrefsSettings.SetInt(Key.Coins, value);
+        set
+        {
+            PrefsSettings.SetInt(Key.Coins, value);
+            GameEvents.RaiseCoinsChanged(value);
+        }
     }
 
     public static int TipsAmount
@@ -123,9 +127,16 @@ public sealed class GameController : Component
         ActualLevelId = MaxLevelReachedId;
     }
 
+    /// <summary>
+    /// Makes the item pools, then lets the template screens set themselves up from the store (the level
+    /// grid, the menu's coin label, the daily reward); they listen rather than being called, so the
+    /// match core names no screen.
+    /// </summary>
     protected override void Start()
     {
         LevelController.CreatePools();
+        GameEvents.RaiseControllerStarted();
+        GameEvents.RaiseCoinsChanged(Coins);
     }
 
     protected override void OnDestroy()

@@ -17,6 +17,16 @@ public static class GameEvents
 
     internal static void RaisePlayStarted() => PlayStarted?.Invoke();
 
+    /// <summary>Raised by the game controller's start step, once the item pools exist (the template screens fill themselves from the store).</summary>
+    public static event Action? ControllerStarted;
+
+    /// <summary>Raised with the new count whenever the match core's coins are written (the main menu's label follows).</summary>
+    public static event Action<int>? CoinsChanged;
+
+    internal static void RaiseControllerStarted() => ControllerStarted?.Invoke();
+
+    internal static void RaiseCoinsChanged(int coins) => CoinsChanged?.Invoke(coins);
+
     internal static void RaiseLevelWon() => LevelWon?.Invoke();
 
     internal static void RaiseLevelLost() => LevelLost?.Invoke();

@@ -141,6 +141,26 @@ public sealed class GameCanvasBehavior : Component
         RaycasterEnabled = false;
     }
 
+    /// <summary>Takes the HUD and the bar away without a fade (a screen that opens on a menu starts so).</summary>
+    public static void HideAtOnce()
+    {
+        RaycasterEnabled = false;
+        if (Instance is not { } hud)
+        {
+            return;
+        }
+
+        if (hud.gameCanvas is not null)
+        {
+            hud.gameCanvas.enabled = false;
+        }
+
+        if (hud.slotsCanvas is not null)
+        {
+            hud.slotsCanvas.enabled = false;
+        }
+    }
+
     /// <summary>Shows the stored counts of the three help items.</summary>
     public static void InitButtons()
     {
@@ -205,12 +225,11 @@ public sealed class GameCanvasBehavior : Component
         }
     }
 
-    /// <summary>The pause screen comes with the template screens; until then the press is logged and input comes back.</summary>
+    /// <summary>Opens the pause screen; the game input stays off until it closes.</summary>
     public static void PauseButon()
     {
         RaycasterEnabled = false;
-        Debug.Log("[GameCanvas]: the pause screen is not part of this build yet");
-        RaycasterEnabled = true;
+        GamePauseCanvasBehavior.Show();
     }
 
     protected override void Awake()
@@ -297,11 +316,23 @@ public sealed class GameCanvasBehavior : Component
         }
     }
 
-    // The help item store comes with the template screens; until then an empty stock is only logged and input comes back.
+    // An empty stock opens the store for that item; the game input stays off until the store closes.
     private static void OpenStore(HelpButtonType type)
     {
-        Debug.Log($"[GameCanvas]: no {HelpButtonBehavior.GetName(type)} left (the help item store is not part of this build yet)");
-        RaycasterEnabled = true;
+        var button = type switch
+        {
+            HelpButtonType.Tip => Instance?.tipButton,
+            HelpButtonType.Revert => Instance?.revertButton,
+            _ => Instance?.shuffleButton,
+        };
+        if (StoreCanvasBehavior.Instance is null)
+        {
+            Debug.LogError("[GameCanvas]: the game scene has no help item store");
+            RaycasterEnabled = true;
+            return;
+        }
+
+        StoreCanvasBehavior.Show(type, button?.itemIconSprite);
     }
 
     private static void Bind(HelpButtonBehavior? helpButton, Action press)

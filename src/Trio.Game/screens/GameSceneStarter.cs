@@ -50,10 +50,24 @@ public sealed class GameSceneStarter : Component
     protected override void Start()
     {
         GameEvents.LevelWon += OnLevelWon;
-        GameEvents.LevelLost += OnLevelEnded;
-        if (LaunchOptions.Current.Autoplay)
+        GameEvents.LevelLost += OnLevelLost;
+        var options = LaunchOptions.Current;
+        if (options.Autoplay)
         {
             gameObject.AddComponent<AutoplayBot>().Hands = new HudHands(this);
+        }
+
+        if (options.Classic)
+        {
+            // The template flow: the main menu opens and the player's buttons lead from there.
+            if (options.Autoplay)
+            {
+                gameObject.AddComponent<ClassicAutoplay>();
+            }
+
+            GameCanvasBehavior.HideAtOnce();
+            MainMenuBehavior.Show(true);
+            return;
         }
 
         levelId = PlayerLevel.InDatabase(BrawnManager.Instance.tempLevelId) - 1;
@@ -62,7 +76,7 @@ public sealed class GameSceneStarter : Component
     protected override void OnDestroy()
     {
         GameEvents.LevelWon -= OnLevelWon;
-        GameEvents.LevelLost -= OnLevelEnded;
+        GameEvents.LevelLost -= OnLevelLost;
     }
 
     private void StartLevel()
@@ -75,6 +89,12 @@ public sealed class GameSceneStarter : Component
     private void OnLevelWon()
     {
         var options = LaunchOptions.Current;
+        if (options.Classic)
+        {
+            ClassicLevelEnded(true);
+            return;
+        }
+
         if (!finished && options.Level is null && !options.Autoplay)
         {
             // Winning the newest unlocked level unlocks the one after it; an older level unlocks nothing.
@@ -99,6 +119,51 @@ public sealed class GameSceneStarter : Component
 
     /// <summary>Ends the level in play as if it were over (the bot does this with a level that cannot go on).</summary>
     public void SkipLevel() => OnLevelEnded();
+
+    private void OnLevelLost()
+    {
+        if (LaunchOptions.Current.Classic)
+        {
+            ClassicLevelEnded(false);
+            return;
+        }
+
+        OnLevelEnded();
+    }
+
+    /// <summary>
+    /// In the template flow a finished level leads back to the main menu: a win of the newest open
+    /// level opens the next one (the template keeps no result screen of its own to do it), and a short
+    /// message says how it went.
+    /// </summary>
+    private void ClassicLevelEnded(bool won)
+    {
+        if (finished)
+        {
+            return;
+        }
+
+        finished = true;
+        GameCanvasBehavior.RaycasterEnabled = false;
+        var count = LevelCount;
+        if (won && GameController.CurrentLevelId >= GameController.MaxLevelReachedId && GameController.MaxLevelReachedId < count - 1)
+        {
+            GameController.MaxLevelReachedId = GameController.CurrentLevelId + 1;
+        }
+
+        Framework.Widgets.FloatingMessage.ShowMessage(won
+            ? Bridge.Ads.AdShow.AdFanYi("过关啦！", "Level cleared!")
+            : Bridge.Ads.AdShow.AdFanYi("槽位满了，再试一次！", "The bar is full. Try again!"));
+        Invoke(ReturnToMenu, RestartDelay);
+    }
+
+    private void ReturnToMenu()
+    {
+        finished = false;
+        GameCanvasBehavior.Hide();
+        LevelController.DisposeLevel();
+        Invoke(() => MainMenuBehavior.Show(true), GamePauseCanvasBehavior.HomeDelay);
+    }
 
     private void OnLevelEnded()
     {

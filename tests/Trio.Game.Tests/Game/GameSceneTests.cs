@@ -133,8 +133,14 @@ public sealed class GameSceneTests
         Assert.Equal(3, GameController.RevertAmount);
         Assert.True(GameCanvasBehavior.RaycasterEnabled);
 
-        GameCanvasBehavior.ShuffleButton(); // none owned: nothing happens (the store comes later), input comes back
+        GameCanvasBehavior.ShuffleButton(); // none owned: the store opens for shuffles and the game input waits for it
         Assert.Equal(0, GameController.ShuffleAmount);
+        Assert.False(GameCanvasBehavior.RaycasterEnabled);
+        Assert.True(StoreCanvasBehavior.IsOpen);
+        Assert.Equal(HelpButtonType.Shuffle, StoreCanvasBehavior.Type);
+        StoreCanvasBehavior.Instance!.CloseButton();
+        game.Engine.Host.Run(0.55f);
+        Assert.False(StoreCanvasBehavior.IsOpen);
         Assert.True(GameCanvasBehavior.RaycasterEnabled);
 
         GameCanvasBehavior.TipButton(); // an empty bar: a whole trio flies in
@@ -152,7 +158,7 @@ public sealed class GameSceneTests
         Assert.Equal("7", Label("GameCanvas/HelpButtons/Tip/Badge/Count"));
     }
 
-    /// <summary>With none of a help item left the button takes nothing, spends nothing (no count below zero) and gives the input back.</summary>
+    /// <summary>With none of a help item left the button takes nothing and spends nothing (no count below zero); it opens the store, and the input comes back when the store closes.</summary>
     [Theory]
     [InlineData(HelpButtonType.Tip, "TipsCount")]
     [InlineData(HelpButtonType.Revert, "RevertCount")]
@@ -173,6 +179,11 @@ public sealed class GameSceneTests
         };
         press();
         game.Engine.Host.Run(1.5f);
+        Assert.True(StoreCanvasBehavior.IsOpen);
+        Assert.Equal(type, StoreCanvasBehavior.Type);
+        Assert.False(GameCanvasBehavior.RaycasterEnabled);
+        StoreCanvasBehavior.Instance!.CloseButton();
+        game.Engine.Host.Run(0.6f);
 
         Assert.Equal(0, Trio.Game.Framework.Settings.PrefsSettings.GetInt(Enum.Parse<Trio.Game.Framework.Settings.PrefsSettings.Key>(key)));
         Assert.Equal(board, GameSceneFixture.Board.Select(i => (i, i.LayerId, i.X, i.Y)));

@@ -17,6 +17,10 @@ public static class BackgroundSprites
         yield return new SpriteDef("LoadingBackground", Width, Height, c => Scenery(c, new Prng(2), new SKPoint(540, 860)));
         yield return new SpriteDef("HomeBackground", Width, Height, c => Home(c, font));
         yield return new SpriteDef("BoardBackground", 256, 256, BoardTile);
+        yield return new SpriteDef("MenuPattern", 256, 256, MenuTile);
+        yield return new SpriteDef("MenuHillsBack", Width, 1180, c => MenuHills(c, 1180, new Prng(21), "#9BE3C9", "#52C29A", "#C3F5E2"));
+        yield return new SpriteDef("MenuHillsFront", Width, 850, c => MenuHills(c, 850, new Prng(22), "#A8EC8A", "#4DBE5A", "#D9FFC9"));
+        yield return new SpriteDef("MenuGround", Width, 320, MenuGround);
         yield return Badge("Age8", "8+", "#7CE36A", "#2DB84C", font);
         yield return Badge("Age12", "12+", "#6AD0FF", "#2E86FF", font);
         yield return Badge("Age16", "16+", "#FFB86B", "#F0562A", font);
@@ -145,6 +149,71 @@ public static class BackgroundSprites
         using var path = b.Detach();
         using var paint = Paint.Gradient(new SKRect(0, top - wave, 0, Height), SKColor.Parse(light), SKColor.Parse(dark));
         c.DrawPath(path, paint);
+    }
+
+    /// <summary>Sky blue with soft white stars and dots, wrapped so the tile repeats without a seam.</summary>
+    private static void MenuTile(SKCanvas c)
+    {
+        c.DrawRect(0, 0, 256, 256, Paint.Solid(SKColor.Parse("#8FD3FF")));
+        using var star = Paint.Solid(new SKColor(255, 255, 255, 90));
+        using var dot = Paint.Solid(new SKColor(255, 255, 255, 60));
+        foreach (var (x, y) in new[] { (64f, 64f), (192f, 192f) })
+        {
+            for (int dx = -1; dx <= 1; dx++)
+            {
+                for (int dy = -1; dy <= 1; dy++)
+                {
+                    float cx = x + dx * 256;
+                    float cy = y + dy * 256;
+                    using var s = Star(cx, cy, 30, 13, 5, 4);
+                    c.DrawPath(s, star);
+                    c.DrawCircle(cx + 64, cy, 9, dot);
+                    c.DrawCircle(cx, cy + 64, 6, dot);
+                }
+            }
+        }
+    }
+
+    /// <summary>Two rows of rounded hills with a light rim and a few flowers; the sky above them is clear.</summary>
+    private static void MenuHills(SKCanvas c, float height, Prng rng, string light, string dark, string rim)
+    {
+        float top = height * 0.22f;
+        using var b = new SKPathBuilder();
+        b.MoveTo(0, top + 60);
+        b.CubicTo(Width * 0.18f, top - 70, Width * 0.36f, top - 40, Width * 0.5f, top + 40);
+        b.CubicTo(Width * 0.64f, top + 110, Width * 0.82f, top - 90, Width, top + 10);
+        b.LineTo(Width, height);
+        b.LineTo(0, height);
+        b.Close();
+        using var path = b.Detach();
+        using var fill = Paint.Gradient(new SKRect(0, top - 90, 0, height), SKColor.Parse(light), SKColor.Parse(dark));
+        c.DrawPath(path, fill);
+        using var edge = Paint.Stroke(SKColor.Parse(rim), 14);
+        c.Save();
+        c.ClipPath(path);
+        c.DrawPath(path, edge);
+        c.Restore();
+        for (int k = 0; k < 14; k++)
+        {
+            float x = rng.Range(30, Width - 30);
+            float y = rng.Range(top + 160, height - 40);
+            using var petal = Paint.Solid(SKColor.Parse(Confetti[rng.Next(Confetti.Length)]));
+            c.DrawCircle(x, y, 12, petal);
+            c.DrawCircle(x, y, 5, Paint.Solid(SKColors.White));
+        }
+    }
+
+    private static void MenuGround(SKCanvas c)
+    {
+        using var fill = Paint.Gradient(new SKRect(0, 0, 0, 320), SKColor.Parse("#5CCB68"), SKColor.Parse("#2FA45A"));
+        using var b = new SKPathBuilder();
+        b.MoveTo(0, 60);
+        b.CubicTo(Width * 0.3f, 10, Width * 0.7f, 110, Width, 40);
+        b.LineTo(Width, 320);
+        b.LineTo(0, 320);
+        b.Close();
+        using var path = b.Detach();
+        c.DrawPath(path, fill);
     }
 
     /// <summary>Cream with soft rounded diamonds and dots, drawn wrapped so the tile repeats without a seam.</summary>

@@ -26,7 +26,7 @@ public sealed class FloatingMessage : Component
     private static Engine? instanceEngine;
 
     [NonSerialized]
-    private TweenCase? animationTweenCase;
+    private TweenHandle animationTweenCase;
 
     public static FloatingMessage? floatingMessage => instance != null && ReferenceEquals(instanceEngine, Engine.Current) ? instance : null;
 
@@ -138,11 +138,7 @@ public sealed class FloatingMessage : Component
 
     private void Kill()
     {
-        if (animationTweenCase is { isCompleted: false })
-        {
-            animationTweenCase.Kill();
-        }
-
-        animationTweenCase = null;
+        animationTweenCase.Kill();
+        animationTweenCase = default;
     }
 }

@@ -6,7 +6,7 @@ namespace Trio.Game.Shell.Scenes;
 /// Sits in the first scene of the build list, next to the services that must exist from the
 /// first frame (the start-up object, the host receiver, the audio player), and sends a launch
 /// that asks for somewhere else straight there: the scene asked for on the command line, the
-/// game scene for --level and --autoplay. The normal start stays: the first scene's own screens
+/// game scene for --level, --autoplay and --classic. The normal start stays: the first scene's own screens
 /// (the privacy consent and the health advice) lead on to the start scene.
 /// </summary>
 public sealed class BootRouter : Component
@@ -43,6 +43,6 @@ public sealed class BootRouter : Component
             return options.Scene == current.name ? null : options.Scene;
         }
 
-        return options.Level is not null || options.Autoplay ? GameSceneName : null;
+        return options.Level is not null || options.Autoplay || options.Classic ? GameSceneName : null;
     }
 }

@@ -31,6 +31,12 @@ public sealed class GameScene : Component
 
     protected override void Start()
     {
+        // With --classic the template main menu starts play instead.
+        if (LaunchOptions.Current.Classic)
+        {
+            return;
+        }
+
         var store = BrawnManager.Instance;
         Debug.Log("关卡:" + store.tempLevelId);
 

@@ -1,0 +1,8 @@
+namespace Trio.Game.Framework.Widgets;
+
+/// <summary>One entry of the settings column.</summary>
+[Serializable]
+public sealed class SettingsButtonInfo
+{
+    public SettingsButtonBase? settingsButton;
+}

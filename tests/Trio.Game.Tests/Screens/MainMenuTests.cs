@@ -1,0 +1,31 @@
+using Trio.Game.Core;
+using Trio.Game.Core.Board;
+using Trio.Game.Framework.Widgets;
+using Trio.Game.Screens;
+using Trio.Platform.Objects;
+
+namespace Trio.Game.Tests.Screens;
+
+public sealed class MainMenuTests
+{
+    [Fact]
+    public void ClassicOpensOnTheMenuWithTheHudAwayAndTheGearUnfoldsTheColumnOncePerAnimation()
+    {
+        using var f = new ClassicFixture();
+        Assert.True(MainMenuBehavior.IsOpen);
+        Assert.True(MainMenuBehavior.MainMenuRaycaster!.enabled);
+        Assert.False(GameCanvasBehavior.GameCanvas!.enabled);
+        Assert.Null(LevelController.Level);
+
+        var settings = MainMenuBehavior.Settings!;
+        f.Tap("MainMenu/Settings/Gear");
+        Assert.True(settings.isAnimationActive);
+        f.Tap("MainMenu/Settings/Gear"); // during the unfolding: ignored
+        Assert.True(settings.isActiveSettingsButton);
+        f.Run(1.5f);
+
+        Assert.False(settings.isAnimationActive);
+        Assert.True(ClassicFixture.Find("MainMenu/Settings/Column/Sound").gameObject.activeSelf);
+        Assert.False(ClassicFixture.Find("MainMenu/Settings/Column/Link").gameObject.activeSelf);
+    }
+}
