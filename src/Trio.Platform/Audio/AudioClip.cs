@@ -42,6 +42,11 @@ public sealed class AudioClip
     internal static void RegisterLoader() =>
         ContentStore.RegisterLoader<AudioClip>(new ResourceLoader(new[] { ".wav" }, (path, full) =>
         {
+            if (Storage.RegularFile.KindOf(full) != Storage.FileKind.Regular)
+            {
+                throw new IOException("it is not a regular file");
+            }
+
             var info = WavHeader.Read(full);
             return new AudioClip(System.IO.Path.GetFileName(path), info.Samples, info.Channels, info.Frequency, full);
         }));

@@ -16,7 +16,7 @@ public sealed class ContentStore
     static ContentStore()
     {
         // Each feature registers its own asset types (models, sounds, pictures) as the engine assembly loads.
-        RegisterLoader<TextAsset>(new ResourceLoader(new[] { ".json", ".txt" }, (path, full) => new TextAsset(System.IO.Path.GetFileName(path), File.ReadAllText(full))));
+        RegisterLoader<TextAsset>(new ResourceLoader(new[] { ".json", ".txt" }, (path, full) => new TextAsset(System.IO.Path.GetFileName(path), ContentJson.ReadFile(full))));
     }
 
     public ContentStore(string root)
@@ -113,6 +113,18 @@ public sealed class ContentStore
         return result;
     }
 
+    /// <summary>Whether a file for the resource path exists for assets of <paramref name="type"/> (loadable or not).</summary>
+    public bool HasFile(Type type, string path)
+    {
+        ResourceLoader? loader;
+        lock (Loaders)
+        {
+            Loaders.TryGetValue(type, out loader);
+        }
+
+        return loader is not null && Resolve(path.Replace('\\', '/'), loader.Extensions) is not null;
+    }
+
     /// <summary>The text of a JSON or text file, or null when there is none.</summary>
     public string? ReadText(string path) => Load<TextAsset>(path)?.text;
 
@@ -148,11 +160,16 @@ public sealed class ContentStore
         // A bad template is a content fault: it names its file, node and field, and loads as missing.
         try
         {
-            return TemplateLoader.LoadTemplate(this, path, File.ReadAllText(full));
+            return TemplateLoader.LoadTemplate(this, path, ContentJson.ReadFile(full));
         }
         catch (TemplateException e)
         {
             Debug.LogError(e.Message);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"{path}.json: node '': the file cannot be read ({e.Message})");
             return null;
         }
     }

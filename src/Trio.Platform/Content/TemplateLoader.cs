@@ -20,11 +20,22 @@ public static class TemplateLoader
         "name", "tag", "layer", "active", "transform", "rect", "components", "children", "template", "set", "comment",
     };
 
-    private static readonly JsonDocumentOptions JsonOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    /// <summary>No screen comes near this; a template that fans out past it is refused instead of hanging the load.</summary>
+    public const int MaxNodes = 20_000;
+
+    // Nodes built by the outermost load under way, nested templates and assets loaded meanwhile included (loads run on one thread).
+    [ThreadStatic]
+    private static int nodesBuilt;
+
+    [ThreadStatic]
+    private static int loadDepth;
+
+    [ThreadStatic]
+    private static string? outermostFile;
 
     /// <summary>Builds a template asset (a detached tree; copy it with Instantiate).</summary>
     public static GameObject LoadTemplate(ContentStore store, string path, string json) =>
-        LoadTemplate(store, path, json, new HashSet<string>(StringComparer.Ordinal));
+        Guarded(path + ".json", () => LoadTemplate(store, path, json, new HashSet<string>(StringComparer.Ordinal)));
 
     internal static GameObject LoadTemplate(ContentStore store, string path, string json, HashSet<string> loading)
     {
@@ -54,15 +65,23 @@ public static class TemplateLoader
     /// <summary>Builds the roots of a scene file: <c>{"name": "...", "roots": [node, ...]}</c>. References start at the roots' names.</summary>
     public static List<GameObject> LoadSceneRoots(ContentStore store, string file, string json, out string sceneName)
     {
+        string name = "";
+        var roots = Guarded(file, () => BuildScene(store, file, json, ref name));
+        sceneName = name;
+        return roots;
+    }
+
+    private static List<GameObject> BuildScene(ContentStore store, string file, string json, ref string sceneName)
+    {
         var obj = Parse(json, file) as JsonObject ?? throw new TemplateException($"{file}: node '': the file must hold one JSON object");
-        sceneName = obj["name"]?.GetValue<string>() ?? Path.GetFileNameWithoutExtension(file);
+        var container = new GameObject("", false, true);
+        var ctx = new BindContext(store, file, container, new HashSet<string>(StringComparer.Ordinal));
+        sceneName = ReadString(obj, "name", ctx, "") ?? Path.GetFileNameWithoutExtension(file);
         if (obj["roots"] is not JsonArray roots)
         {
             throw new TemplateException($"{file}: node '': field 'roots': expected an array of nodes");
         }
 
-        var container = new GameObject("", false, true);
-        var ctx = new BindContext(store, file, container, new HashSet<string>(StringComparer.Ordinal));
         var result = new List<GameObject>();
         for (var i = 0; i < roots.Count; i++)
         {
@@ -92,7 +111,7 @@ public static class TemplateLoader
     {
         try
         {
-            return JsonNode.Parse(json, documentOptions: JsonOptions);
+            return ContentJson.Parse(json);
         }
         catch (JsonException e)
         {
@@ -100,9 +119,37 @@ public static class TemplateLoader
         }
     }
 
+    /// <summary>A fault no check above foresaw is still the loader's error naming the file, never a crash of the load.</summary>
+    private static T Guarded<T>(string file, Func<T> load)
+    {
+        if (loadDepth++ == 0)
+        {
+            nodesBuilt = 0;
+            outermostFile = file;
+        }
+
+        try
+        {
+            return load();
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or FormatException or OverflowException or KeyNotFoundException or IndexOutOfRangeException or IOException or UnauthorizedAccessException)
+        {
+            throw new TemplateException($"{file}: node '': {e.Message}", e);
+        }
+        finally
+        {
+            loadDepth--;
+        }
+    }
+
     private static GameObject BuildNode(JsonObject node, BindContext ctx, string parentPath, Transform? parent)
     {
         var name = ReadString(node, "name", ctx, parentPath) ?? "";
+        if (++nodesBuilt > MaxNodes)
+        {
+            throw new TemplateException($"{outermostFile}: node '': it expands to more than {MaxNodes} nodes through nested templates (stopped in {ctx.File})");
+        }
+
         var shownName = name.Length == 0 && node["template"] is JsonValue tv && tv.TryGetValue<string>(out var tp) ? tp[(tp.LastIndexOf('/') + 1)..] : name;
         var path = parentPath.Length == 0 ? shownName : parentPath + "/" + shownName;
         foreach (var (key, _) in node)
@@ -123,7 +170,7 @@ public static class TemplateLoader
             }
 
             var full = ctx.Store.Resolve(templatePath, new[] { ".json" }) ?? throw ctx.Error(path, "template", $"no template \"{templatePath}\"");
-            var nested = LoadTemplate(ctx.Store, templatePath, File.ReadAllText(full), ctx.Loading);
+            var nested = LoadTemplate(ctx.Store, templatePath, ContentJson.ReadFile(full), ctx.Loading);
             go = ObjectCloner.CloneAsset(nested);
             if (name.Length > 0)
             {

@@ -175,8 +175,25 @@ internal static class ValueConverter
             throw ctx.Error(nodePath, field, $"template \"{text}\" refers to itself");
         }
 
-        var asset = ctx.Store.Load(typeof(GameObject).IsAssignableFrom(type) || typeof(Component).IsAssignableFrom(type) ? typeof(GameObject) : type, text)
-            ?? throw ctx.Error(nodePath, field, $"no asset \"{text}\" of type {type.Name}");
+        var assetType = typeof(GameObject).IsAssignableFrom(type) || typeof(Component).IsAssignableFrom(type) ? typeof(GameObject) : type;
+        var asset = ctx.Store.Load(assetType, text);
+        if (asset is null && assetType != typeof(GameObject))
+        {
+            // A missing or broken picture or sound costs only itself: the node goes on without it. A file that
+            // is there but broken has been named by its loader already.
+            if (!ctx.Store.HasFile(assetType, text))
+            {
+                Debug.LogError(ctx.Error(nodePath, field, $"no asset \"{text}\" of type {type.Name}; the node goes on without it").Message);
+            }
+
+            return null;
+        }
+
+        if (asset is null)
+        {
+            throw ctx.Error(nodePath, field, $"no asset \"{text}\" of type {type.Name}");
+        }
+
         if (asset is GameObject go && typeof(Component).IsAssignableFrom(type))
         {
             asset = go.GetComponent(type) ?? throw ctx.Error(nodePath, field, $"template \"{text}\" has no {type.Name}");

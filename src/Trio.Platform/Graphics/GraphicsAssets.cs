@@ -4,6 +4,7 @@ using System.Text.Json;
 using Trio.Platform.Content;
 using Trio.Platform.Diagnostics;
 using Trio.Platform.Objects;
+using Trio.Platform.Storage;
 
 namespace Trio.Platform.Graphics;
 
@@ -29,14 +30,18 @@ public static class GraphicsAssets
 
     private static Texture2D? LoadTexture(string path, string full)
     {
-        var info = new FileInfo(full);
-        if (info.Length > ImageDecoder.MaxBytes)
+        byte[] bytes;
+        try
         {
-            Debug.LogError($"[Image]: \"{path}\" not loaded: {info.Length} bytes is over the limit of {ImageDecoder.MaxBytes}");
+            bytes = RegularFile.ReadAllBytes(full, ImageDecoder.MaxBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"[Image]: \"{path}\" not loaded: {e.Message}");
             return null;
         }
 
-        var texture = ImageDecoder.Decode(File.ReadAllBytes(full), path);
+        var texture = ImageDecoder.Decode(bytes, path);
         if (texture is not null)
         {
             texture.name = System.IO.Path.GetFileName(path);
@@ -55,7 +60,7 @@ public static class GraphicsAssets
 
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(meta));
+            using var doc = JsonDocument.Parse(ContentJson.ReadFile(meta), ContentJson.Options);
             if (doc.RootElement.TryGetProperty("border", out var b) && b.ValueKind == JsonValueKind.Array && b.GetArrayLength() == 4)
             {
                 return new Vector4(b[0].GetSingle(), b[1].GetSingle(), b[2].GetSingle(), b[3].GetSingle());

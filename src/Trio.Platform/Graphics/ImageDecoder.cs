@@ -37,9 +37,29 @@ public static class ImageDecoder
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NullReferenceException or OverflowException)
         {
-            Debug.LogError($"[Image]: \"{what}\" not loaded: {e.Message}");
+            Debug.LogError($"[Image]: \"{what}\" not loaded: {Readable(e.Message)}");
             return null;
         }
+    }
+
+    /// <summary>The decoder's reason when it is one; a cut-off file makes it report bare NUL characters.</summary>
+    private static string Readable(string message) =>
+        message.Length == 0 || message.Any(char.IsControl) ? "the picture data is damaged or cut short" : message;
+
+    /// <summary>The size a PNG's header chunk claims, read directly (the header reader gives up on sizes it thinks absurd).</summary>
+    private static bool TryPngSize(byte[] data, out long width, out long height)
+    {
+        ReadOnlySpan<byte> signature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+        width = 0;
+        height = 0;
+        if (data.Length < 24 || !data.AsSpan(0, 8).SequenceEqual(signature) || !data.AsSpan(12, 4).SequenceEqual("IHDR"u8))
+        {
+            return false;
+        }
+
+        width = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(16, 4));
+        height = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(20, 4));
+        return true;
     }
 
     /// <summary>Why the bytes cannot be decoded (null when they can), reading only the header.</summary>
@@ -70,7 +90,9 @@ public static class ImageDecoder
 
         if (info is null)
         {
-            return "not a PNG or JPEG picture";
+            return TryPngSize(data, out var w, out var h) && (w is 0 or > MaxSide || h is 0 or > MaxSide)
+                ? $"{w} x {h} is outside 1..{MaxSide} pixels a side"
+                : "not a PNG or JPEG picture";
         }
 
         width = info.Value.Width;

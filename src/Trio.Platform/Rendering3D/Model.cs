@@ -34,5 +34,5 @@ public sealed class Model
     [ModuleInitializer]
     internal static void RegisterLoader() =>
         ContentStore.RegisterLoader<Model>(new ResourceLoader(new[] { ".obj" }, (path, full) =>
-            new Model(System.IO.Path.GetFileName(path), ObjReader.Read(File.ReadAllText(full)), path)));
+            new Model(System.IO.Path.GetFileName(path), ObjReader.Read(ContentJson.ReadFile(full)), path)));
 }

@@ -77,11 +77,16 @@ public sealed class SceneDirector
                 throw new TemplateException($"{file}.json: node '': no such scene file");
             }
 
-            roots = TemplateLoader.LoadSceneRoots(engine.Content, file + ".json", File.ReadAllText(full), out sceneName);
+            roots = TemplateLoader.LoadSceneRoots(engine.Content, file + ".json", ContentJson.ReadFile(full), out sceneName);
         }
         catch (TemplateException e)
         {
             Debug.LogError(e.Message);
+            return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"{file}.json: node '': the scene file cannot be read ({e.Message})");
             return;
         }
 
@@ -134,7 +139,7 @@ public sealed class SceneDirector
 
         try
         {
-            using var doc = JsonDocument.Parse(text);
+            using var doc = JsonDocument.Parse(text, ContentJson.Options);
             return doc.RootElement.GetProperty("scenes").EnumerateArray().Select(e => e.GetString() ?? "").ToArray();
         }
         catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException)

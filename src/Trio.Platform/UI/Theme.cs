@@ -57,7 +57,7 @@ public static class Theme
 
         try
         {
-            return JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }) as JsonObject ?? new JsonObject();
+            return ContentJson.Parse(text) as JsonObject ?? new JsonObject();
         }
         catch (JsonException e)
         {

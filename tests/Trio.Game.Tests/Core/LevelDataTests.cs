@@ -92,6 +92,9 @@ public sealed class LevelDataTests : IDisposable
     [InlineData("""{"firstLayerSize": 3, "layers": [["...", "...", "..."]]}""", "it has 0 filled cells")]
     [InlineData("""{"firstLayerSize": 0, "layers": [["XXX"]]}""", "\"firstLayerSize\" must be")]
     [InlineData("""{"firstLayerSize": 3, "layers": [""", "refused")]
+    [InlineData("""{"firstLayerSize": 300, "layers": [["X"]]}""", "\"firstLayerSize\" is 300; a board takes at most 30")]
+    [InlineData("""{"firstLayerSize": 3, "layers": [[],[],[],[],[],[],[],[],[],[],[],[],[],[],[],[],[],[],[],[],[],[],[],[],[],[],[],[],[],[],[]]}""", "it has 31 layers; a board takes at most 30")]
+    [InlineData("""{"firstLayerSize": 3, "firstLayerSize": 3, "layers": [["XXX", "...", "..."]]}""", "Duplicate property")]
     public void AMalformedLevelIsRefusedWithOneErrorAndTheOthersKeepTheirIds(string json, string reason)
     {
         var db = Load(json);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Trio.Platform.Content;
+using Trio.Platform.Loop;
 using Trio.Platform.Objects;
+using Trio.Platform.Scenes;
 
 namespace Trio.Game.Tests.Platform;
 
@@ -16,7 +18,12 @@ public sealed class TemplateTests : IDisposable
               "components": [{"type": "RefHolder", "inner": "#Slot/Label", "outer": "#"}],
               "children": [{"template": "Parts/Inner", "name": "Slot", "set": {"Label": {"active": false}}}]
             }
-            """);
+            """)
+        .With("Parts/Fan0.json", Fan("Parts/Fan1"))
+        .With("Parts/Fan1.json", Fan("Parts/Fan2"))
+        .With("Parts/Fan2.json", Fan("Parts/Fan3"))
+        .With("Parts/Fan3.json", Fan("Parts/Fan4"))
+        .With("Parts/Fan4.json", Fan("Parts/Inner"));
 
     private readonly TestEngine t;
 
@@ -52,6 +59,9 @@ public sealed class TemplateTests : IDisposable
     [InlineData("""{"name": "A", "colour": "red"}""", "node 'A': field 'colour': unknown node key")]
     [InlineData("""{"name": "A", "children": [{"template": "Parts/Bad"}]}""", "node 'A/Bad': field 'template': template \"Parts/Bad\" nests itself")]
     [InlineData("""{"name": "A",""", "Parts/Bad.json: node '': not valid JSON")]
+    [InlineData("""{"name": "A", "name": "B"}""", "Duplicate property 'name'")]
+    [InlineData("""{"name": "A", "rect": {"z": "deep"}}""", "node 'A': field 'rect")]
+    [InlineData("""{"name": "A", "children": [{"template": "Parts/Fan0"}]}""", "more than 20000 nodes")]
     public void ABadTemplateNamesItsFileNodeAndField(string json, string expected)
     {
         content.With("Parts/Bad.json", json);
@@ -60,6 +70,49 @@ public sealed class TemplateTests : IDisposable
 
         Assert.StartsWith("Parts/Bad.json: ", e.Message, StringComparison.Ordinal);
         Assert.Contains(expected, e.Message, StringComparison.Ordinal);
+    }
+
+    /// <summary>Twenty copies of the next template: five levels of these fan out to millions of nodes.</summary>
+    private static string Fan(string next) =>
+        "{\"name\": \"Fan\", \"children\": [" + string.Join(", ", Enumerable.Repeat("{\"template\": \"" + next + "\"}", 20)) + "]}";
+
+    [Theory]
+    [InlineData("""{"name": 5, "roots": [{"name": "X"}]}""", "field 'name': expected a String")]
+    [InlineData("""{"name": "S", "roots": [{"name": "X", "name": "Y"}]}""", "Duplicate property")]
+    public void ASceneOfTheWrongTypesIsRefusedByName(string json, string expected)
+    {
+        content.With("Scenes/Bad.json", json).With("Scenes/Good.json", """{"name": "Good", "roots": [{"name": "Kept"}]}""");
+        t.Host.Boot("Good");
+
+        SceneManager.LoadScene("Bad");
+        t.Step();
+
+        Assert.Equal("Good", SceneManager.GetActiveScene().name);
+        Assert.NotNull(GameObject.Find("Kept"));
+        var error = Assert.Single(t.Engine.Log.Lines, l => l.Level == Trio.Platform.Diagnostics.LogLevel.Error);
+        Assert.StartsWith("Scenes/Bad.json: ", error.Message, StringComparison.Ordinal);
+        Assert.Contains(expected, error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("Image", "sprite", "Sprites/Empty", "[Image]: \"Sprites/Empty\" not loaded")]
+    [InlineData("Image", "sprite", "Sprites/Cut", "[Image]: \"Sprites/Cut\" not loaded")]
+    [InlineData("Image", "sprite", "Sprites/Nowhere", "field 'Image.sprite': no asset \"Sprites/Nowhere\"")]
+    [InlineData("AudioSource", "clip", "Sounds/Garbage", "[Resources]: could not read \"Sounds/Garbage\"")]
+    [InlineData("AudioSource", "clip", "Sounds/Nowhere", "field 'AudioSource.clip': no asset \"Sounds/Nowhere\"")]
+    public void ABrokenAssetCostsOnlyItselfAndTheSceneLoads(string component, string field, string asset, string expected)
+    {
+        var png = File.ReadAllBytes(Path.Combine(EngineOptions.FindContentRoot(AppContext.BaseDirectory), "Sprites", "Coin.png"));
+        content.With("Sprites/Empty.png", "").With("Sounds/Garbage.wav", "RIFF but no wave at all");
+        File.WriteAllBytes(Path.Combine(content.Root, "Sprites", "Cut.png"), png[..(png.Length / 2)]);
+        content.With("Scenes/Assets.json", $$"""{"name": "Assets", "roots": [{"name": "Holder", "rect": {}, "components": [{"type": "{{component}}", "{{field}}": "{{asset}}"}]}]}""");
+
+        t.Host.Boot("Assets");
+
+        Assert.Equal("Assets", SceneManager.GetActiveScene().name);
+        Assert.NotNull(GameObject.Find("Holder"));
+        var error = Assert.Single(t.Engine.Log.Lines, l => l.Level == Trio.Platform.Diagnostics.LogLevel.Error);
+        Assert.Contains(expected, error.Message, StringComparison.Ordinal);
     }
 
     [Fact]

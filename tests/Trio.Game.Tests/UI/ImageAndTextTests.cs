@@ -188,6 +188,7 @@ public sealed class ImageAndTextTests : IDisposable
     [Theory]
     [InlineData(5000, 10, "outside 1..4096")]
     [InlineData(10, 4097, "outside 1..4096")]
+    [InlineData(20000, 20000, "20000 x 20000 is outside 1..4096")]
     public void OversizedPicturesAreRefusedFromTheirHeader(int w, int h, string expected)
     {
         var problem = ImageDecoder.Check(PngHeader(w, h), out _, out _);
@@ -205,6 +206,20 @@ public sealed class ImageAndTextTests : IDisposable
         var texture = new Texture2D(2, 2);
         Assert.False(texture.LoadImage(new byte[] { 0x89, 0x50 }));
         Assert.Equal(2, texture.width);
+    }
+
+    [Fact]
+    public void ACutOffPictureSaysSoInWords()
+    {
+        var whole = File.ReadAllBytes(Path.Combine(t.Engine.Content.Root, "Sprites", "Coin.png"));
+        var errors = t.Engine.Log.ErrorCount;
+
+        Assert.Null(ImageDecoder.Decode(whole[..(whole.Length / 2)], "Sprites/Cut"));
+
+        Assert.Equal(errors + 1, t.Engine.Log.ErrorCount);
+        var line = t.Engine.Log.Lines[^1].Message;
+        Assert.StartsWith("[Image]: \"Sprites/Cut\" not loaded: ", line, StringComparison.Ordinal);
+        Assert.DoesNotContain(line, char.IsControl);
     }
 
     private Image ImageOfSize(float w, float h)

@@ -15,15 +15,17 @@ public static class LevelLoader
 {
     private const string Prefix = "[LevelDatabase]: ";
 
-    private static readonly JsonDocumentOptions JsonOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    // Far above any authored level (7 and 4 today), low enough that a refused file costs no time.
+    private const int MaxFirstLayerSize = 30;
+    private const int MaxLayers = 30;
 
     /// <summary>Lets <c>Resources.Load</c> (and content fields) read <see cref="Level"/> and <see cref="LevelDatabase"/> assets.</summary>
     public static void Register()
     {
-        ContentStore.RegisterLoader<Level>(new ResourceLoader(new[] { ".json" }, (path, full) => ParseLevel(path, File.ReadAllText(full))));
+        ContentStore.RegisterLoader<Level>(new ResourceLoader(new[] { ".json" }, (path, full) => ParseLevel(path, ContentJson.ReadFile(full))));
         ContentStore.RegisterLoader<LevelDatabase>(new ResourceLoader(
             new[] { ".json" },
-            (path, full) => ParseDatabase(path, File.ReadAllText(full), LoadLevelAsset, p => Resources.Load<GameObject>(p))));
+            (path, full) => ParseDatabase(path, ContentJson.ReadFile(full), LoadLevelAsset, p => Resources.Load<GameObject>(p))));
     }
 
     private static Level? LoadLevelAsset(string path)
@@ -62,7 +64,7 @@ public static class LevelLoader
         JsonObject root;
         try
         {
-            root = JsonNode.Parse(json, documentOptions: JsonOptions) as JsonObject
+            root = ContentJson.Parse(json) as JsonObject
                 ?? throw new FormatException("the file must hold one JSON object");
         }
         catch (Exception e) when (e is JsonException or FormatException)
@@ -141,7 +143,7 @@ public static class LevelLoader
         JsonObject? root;
         try
         {
-            root = JsonNode.Parse(json, documentOptions: JsonOptions) as JsonObject;
+            root = ContentJson.Parse(json) as JsonObject;
         }
         catch (JsonException e)
         {
@@ -159,9 +161,19 @@ public static class LevelLoader
             return "\"firstLayerSize\" must be a whole number of at least 1";
         }
 
+        if (size > MaxFirstLayerSize)
+        {
+            return $"\"firstLayerSize\" is {size}; a board takes at most {MaxFirstLayerSize}";
+        }
+
         if (root["layers"] is not JsonArray layers || layers.Count == 0)
         {
             return "\"layers\" must be a non-empty array of layers";
+        }
+
+        if (layers.Count > MaxLayers)
+        {
+            return $"it has {layers.Count} layers; a board takes at most {MaxLayers}";
         }
 
         level.firstLayerSize = size.Value;

@@ -11,10 +11,8 @@ namespace Trio.Game.Framework.Audio;
 /// </summary>
 public static class AudioSettingsLoader
 {
-    private static readonly JsonDocumentOptions JsonOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-
     public static void Register() =>
-        ContentStore.RegisterLoader<AudioSettings>(new ResourceLoader(new[] { ".json" }, (path, full) => Parse(path, File.ReadAllText(full))));
+        ContentStore.RegisterLoader<AudioSettings>(new ResourceLoader(new[] { ".json" }, (path, full) => Parse(path, ContentJson.ReadFile(full))));
 
     public static AudioSettings Parse(string path, string json)
     {
@@ -22,7 +20,7 @@ public static class AudioSettingsLoader
         JsonObject? root = null;
         try
         {
-            root = JsonNode.Parse(json, documentOptions: JsonOptions) as JsonObject;
+            root = ContentJson.Parse(json) as JsonObject;
         }
         catch (JsonException e)
         {

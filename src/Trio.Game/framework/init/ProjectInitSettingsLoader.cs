@@ -14,8 +14,6 @@ public static class ProjectInitSettingsLoader
 {
     private const string Prefix = "[Initialiser]: ";
 
-    private static readonly JsonDocumentOptions JsonOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-
     private static readonly Dictionary<string, Type> AssetKinds = new(StringComparer.Ordinal);
 
     private static readonly Dictionary<string, Func<InitModule>> ModuleKinds = new(StringComparer.Ordinal)
@@ -36,7 +34,7 @@ public static class ProjectInitSettingsLoader
     };
 
     public static void Register() =>
-        ContentStore.RegisterLoader<ProjectInitSettings>(new ResourceLoader(new[] { ".json" }, (path, full) => Parse(path, File.ReadAllText(full))));
+        ContentStore.RegisterLoader<ProjectInitSettings>(new ResourceLoader(new[] { ".json" }, (path, full) => Parse(path, ContentJson.ReadFile(full))));
 
     /// <summary>Lets a settings-assets entry name assets of <typeparamref name="T"/> by the type's name.</summary>
     public static void RegisterAssetKind<T>()
@@ -48,7 +46,7 @@ public static class ProjectInitSettingsLoader
         JsonArray? list = null;
         try
         {
-            list = (JsonNode.Parse(json, documentOptions: JsonOptions) as JsonObject)?["initModules"] as JsonArray;
+            list = (ContentJson.Parse(json) as JsonObject)?["initModules"] as JsonArray;
         }
         catch (JsonException e)
         {

@@ -10,12 +10,13 @@ public static class JsonRecordLoader
         IncludeFields = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        AllowDuplicateProperties = false,
         UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
     };
 
     public static void Register<T>()
         where T : class, new() =>
-        ContentStore.RegisterLoader<T>(new ResourceLoader(new[] { ".json" }, (path, full) => Parse<T>(path, File.ReadAllText(full))));
+        ContentStore.RegisterLoader<T>(new ResourceLoader(new[] { ".json" }, (path, full) => Parse<T>(path, ContentJson.ReadFile(full))));
 
     /// <summary>The record, or null (after one error naming the file) when the text does not fit it.</summary>
     public static T? Parse<T>(string path, string json)
@@ -25,7 +26,7 @@ public static class JsonRecordLoader
         {
             return JsonSerializer.Deserialize<T>(json, Options) ?? throw new JsonException("the file holds null");
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
         {
             Debug.LogError($"[{typeof(T).Name}]: \"{path}.json\" refused: {e.Message}");
             return null;

@@ -13,8 +13,6 @@ public static class PrefsSettingsLoader
 {
     private const string Prefix = "[PrefsSettings]: ";
 
-    private static readonly JsonDocumentOptions JsonOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-
     // The type each key is read and written with by the game's code.
     private static readonly PrefsSettings.FieldType[] KeyTypes =
     {
@@ -24,7 +22,7 @@ public static class PrefsSettingsLoader
     };
 
     public static void Register() =>
-        ContentStore.RegisterLoader<PrefsSettings>(new ResourceLoader(new[] { ".json" }, (path, full) => Parse(path, File.ReadAllText(full))));
+        ContentStore.RegisterLoader<PrefsSettings>(new ResourceLoader(new[] { ".json" }, (path, full) => Parse(path, ContentJson.ReadFile(full))));
 
     /// <summary>The asset in <paramref name="json"/>; every key is present afterwards, faulty ones with a logged error.</summary>
     public static PrefsSettings Parse(string path, string json)
@@ -33,7 +31,7 @@ public static class PrefsSettingsLoader
         JsonArray? list = null;
         try
         {
-            list = (JsonNode.Parse(json, documentOptions: JsonOptions) as JsonObject)?["settings"] as JsonArray;
+            list = (ContentJson.Parse(json) as JsonObject)?["settings"] as JsonArray;
         }
         catch (JsonException e)
         {

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Trio.Platform.Diagnostics;
 
 namespace Trio.Game.Bridge.Hosts.Simulated;
 
@@ -14,8 +15,6 @@ public sealed class SimulatedHostConfig
     public const string ConfigResource = "Host/desktop-host";
     public const string DefaultChannel = "test";
     public const int MaxChannelFileBytes = 1024 * 1024;
-
-    private static readonly JsonDocumentOptions JsonOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     /// <summary>The configuration message sent with every callChannel.</summary>
     public string ChannelJson { get; set; } = "";
@@ -96,35 +95,26 @@ public sealed class SimulatedHostConfig
 
     private static JsonObject? ReadChannelFile(string path)
     {
+        string text;
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-            {
-                Debug.LogError("[DesktopHost]: the channel file \"" + path + "\" does not exist; using \"" + DefaultChannel + "\"");
-                return null;
-            }
-
-            if (info.Length > MaxChannelFileBytes)
-            {
-                Debug.LogError($"[DesktopHost]: the channel file \"{path}\" is {info.Length} bytes, over the limit of {MaxChannelFileBytes}; using \"{DefaultChannel}\"");
-                return null;
-            }
-
-            return ParseObject(File.ReadAllText(path), path);
+            // Only a regular file is opened (a pipe would block, a device never end), and the limit holds for what is read.
+            text = RegularFile.ReadAllText(path, MaxChannelFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Debug.LogError("[DesktopHost]: the channel file \"" + path + "\" could not be read (" + e.Message + "); using \"" + DefaultChannel + "\"");
+            Debug.LogError("[DesktopHost]: the channel file \"" + LogText.Clip(path) + "\" could not be read (" + e.Message + "); using \"" + DefaultChannel + "\"");
             return null;
         }
+
+        return ParseObject(text, path);
     }
 
     private static JsonObject? ParseObject(string text, string what)
     {
         try
         {
-            if (JsonNode.Parse(text, documentOptions: JsonOptions) is JsonObject o)
+            if (ContentJson.Parse(text) is JsonObject o)
             {
                 return o;
             }
