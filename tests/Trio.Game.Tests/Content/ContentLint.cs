@@ -46,6 +46,17 @@ internal static class ContentLint
                 continue;
             }
 
+            // A missing or broken picture or sound does not stop a load; the loader logs it instead.
+            void Logged(Trio.Platform.Diagnostics.LogEntry e)
+            {
+                if (e.Level == Trio.Platform.Diagnostics.LogLevel.Error)
+                {
+                    problems.Add(e.Message);
+                }
+            }
+
+            var log = Trio.Platform.Loop.Engine.Require().Log;
+            log.LineWritten += Logged;
             try
             {
                 if (root.ContainsKey("roots"))
@@ -60,6 +71,10 @@ internal static class ContentLint
             catch (TemplateException e)
             {
                 problems.Add(e.Message);
+            }
+            finally
+            {
+                log.LineWritten -= Logged;
             }
         }
 
