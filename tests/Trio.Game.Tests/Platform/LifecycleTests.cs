@@ -1,6 +1,9 @@
 using System.Collections;
+using Trio.Platform.InputSystem;
 using Trio.Platform.Loop;
 using Trio.Platform.Objects;
+using Trio.Platform.Scenes;
+using Trio.Platform.Storage;
 using Trio.Platform.Timing;
 
 namespace Trio.Game.Tests.Platform;
@@ -28,25 +31,47 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void OrderOfOneFrameIsPinned()
     {
-        // One component and one engine system per phase record where each piece of work runs.
+        // Every step of a frame leaves a mark: the clock and the input are read by the host message,
+        // a component (FrameSteps) asks for a destruction, a scene switch and a save from its Update,
+        // and the scene-loaded callback and the systems look at the preference file.
+        using var content = new ContentFixture().With("Scenes/Empty.json", "{ \"name\": \"Empty\", \"roots\": [] }");
+        using var e = new TestEngine(contentRoot: content.Root);
         var journal = Probe.Journal;
-        t.Engine.AddSystem(FramePhase.AfterInput, () => journal.Add("system.AfterInput"));
-        t.Engine.AddSystem(FramePhase.AfterLateUpdate, () => journal.Add("system.AfterLateUpdate"));
-        t.Engine.AddSystem(FramePhase.BeforeRender, () => journal.Add("system.BeforeRender"));
-        t.Engine.Renderer = new JournalRenderer(journal);
+        var prefsFile = Path.Combine(e.DataDir, PrefsStore.FileName);
+        string Saved() => File.Exists(prefsFile) && File.ReadAllText(prefsFile).Contains("frame.order", StringComparison.Ordinal) ? "saved" : "unsaved";
+        e.Engine.AddSystem(FramePhase.AfterInput, () => journal.Add("system.AfterInput"));
+        e.Engine.AddSystem(FramePhase.AfterLateUpdate, () => journal.Add("system.AfterLateUpdate"));
+        e.Engine.AddSystem(FramePhase.BeforeRender, () => journal.Add("system.BeforeRender, prefs " + Saved()));
+        e.Engine.Renderer = new JournalRenderer(journal);
+        SceneManager.sceneLoaded += (scene, _) => journal.Add("scene " + scene.name + " loaded, prefs " + Saved());
         var go = Spawn("p");
         go.AddComponent<RoutineProbe>();
-        t.Engine.MainThread.Post(() => journal.Add("host.message"));
+        go.AddComponent<FrameSteps>().victim = Spawn("victim");
+        var timeBefore = Time.unscaledTime;
+        e.Engine.Input.PressKey(KeyCode.Space);
+        e.Engine.MainThread.Post(() =>
+        {
+            journal.Add(Time.unscaledTime > timeBefore ? "time advanced" : "time stood");
+            journal.Add(Input.GetKey(KeyCode.Space) ? "input latched" : "input stale");
+            journal.Add("host.message");
+        });
         journal.Clear();
 
-        t.Host.StepSeconds = 0.02f;
-        t.Step();
+        e.Host.StepSeconds = 0.02f;
+        e.Step();
 
         Assert.Equal(
             new[]
             {
-                "host.message", "system.AfterInput", "p.Start", "p.FixedUpdate", "p.Update", "routine.resumed",
-                "p.LateUpdate", "system.AfterLateUpdate", "system.BeforeRender", "render",
+                "time advanced", "input latched", "host.message", "system.AfterInput",
+                "p.Start", "victim.Start",
+                "p.FixedUpdate", "late.Awake", "late.OnEnable", "victim.FixedUpdate", "routine.fixed",
+                "late.Start",
+                "p.Update", "victim.Update", "late.Update", "routine.resumed",
+                "p.LateUpdate", "victim.LateUpdate", "late.LateUpdate", "routine.endOfFrame", "system.AfterLateUpdate",
+                "victim.OnDisable", "victim.OnDestroy",
+                "p.OnDisable", "p.OnDestroy", "late.OnDisable", "late.OnDestroy", "scene Empty loaded, prefs unsaved",
+                "system.BeforeRender, prefs saved", "render",
             },
             journal.Where(s => s != "routine.started").ToArray());
     }
@@ -153,6 +178,58 @@ public sealed class LifecycleTests : IDisposable
         public JournalRenderer(List<string> journal) => this.journal = journal;
 
         public void Render(Engine engine) => journal.Add("render");
+    }
+}
+
+/// <summary>Asks for each end-of-frame step from within the frame, and marks the fixed-step and end-of-frame waits.</summary>
+public sealed class FrameSteps : Component
+{
+    public GameObject? victim;
+
+    protected override void FixedUpdate()
+    {
+        if (added)
+        {
+            return;
+        }
+
+        added = true;
+        StartCoroutine(AfterFixedStep());
+
+        // Enabled during the fixed steps: starts before this frame's Update.
+        var late = new GameObject("late");
+        late.SetActive(false);
+        late.AddComponent<Probe>().label = "late";
+        late.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        if (updated)
+        {
+            return;
+        }
+
+        updated = true;
+        StartCoroutine(AtEndOfFrame());
+        Destroy(victim);
+        SceneManager.LoadScene("Empty");
+        Prefs.SetInt("frame.order", 1);
+    }
+
+    private bool added;
+    private bool updated;
+
+    private static IEnumerator AfterFixedStep()
+    {
+        yield return new WaitForFixedUpdate();
+        Probe.Journal.Add("routine.fixed");
+    }
+
+    private static IEnumerator AtEndOfFrame()
+    {
+        yield return new WaitForEndOfFrame();
+        Probe.Journal.Add("routine.endOfFrame");
     }
 }
 
