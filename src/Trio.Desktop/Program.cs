@@ -24,7 +24,7 @@ public static class Program
             return 0;
         }
 
-        if (ContentChecks.Problem(options, content) is { } problem)
+        if ((PathChecks.Problem(options) ?? ContentChecks.Problem(options, content)) is { } problem)
         {
             Console.Error.WriteLine("Trio: " + problem);
             Console.Error.WriteLine(OptionParser.Usage);

@@ -76,6 +76,27 @@ public sealed partial class ProgramTests
         Assert.Contains("Usage: Trio.Desktop", run.Stderr, StringComparison.Ordinal);
     }
 
+    // FILE stands for a plain file of the test's own.
+    [Theory]
+    [InlineData("is a file", "--data-dir", "FILE")]
+    [InlineData("goes through the file", "--data-dir", "FILE/sub")]
+    [InlineData("is a file", "--data-dir", "/dev/null")]
+    [InlineData("empty name", "--data-dir", "")]
+    [InlineData("goes through the file", "--frames", "2", "--screenshot", "FILE/shot.png")]
+    public void APathThatCannotBeUsedIsRefusedWithTheUsage(string reason, params string[] args)
+    {
+        using var data = new TempDir();
+        var file = data.File("plain");
+        File.WriteAllText(file, "not a folder");
+
+        var run = ProgramRun.Start(args.Select(a => a.Replace("FILE", file, StringComparison.Ordinal)).ToArray());
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains(reason, run.Stderr, StringComparison.Ordinal);
+        Assert.Contains("Usage: Trio.Desktop", run.Stderr, StringComparison.Ordinal);
+        Assert.Equal("not a folder", File.ReadAllText(file));
+    }
+
     [Fact]
     public void EveryDocumentedOptionParses()
     {
