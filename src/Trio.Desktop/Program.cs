@@ -1,5 +1,6 @@
 using Trio.Desktop.App;
 using Trio.Desktop.CommandLine;
+using Trio.Platform.Diagnostics;
 using Trio.Platform.Loop;
 
 namespace Trio.Desktop;
@@ -8,6 +9,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        CrashLog.Install();
         var options = OptionParser.Parse(args, out var error);
         if (options is null)
         {

@@ -26,11 +26,17 @@ public sealed class Logger : IDisposable
     /// <summary>Raised for every line (on the writing thread).</summary>
     public event Action<LogEntry>? LineWritten;
 
+    /// <summary>Opens the log file; the previous run's log is kept beside it as "NAME.1", so a player can send both.</summary>
     public void OpenFile(string path)
     {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            if (File.Exists(path))
+            {
+                File.Move(path, path + ".1", true);
+            }
+
             file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), new UTF8Encoding(false))
             {
                 AutoFlush = true,

@@ -79,11 +79,22 @@ public sealed class SimulatedHostTests
     [InlineData("""{"channelName":"moon"}""", Channel.Null, 1)]
     [InlineData("""not json""", Channel.test, 1)]
     [InlineData(null, Channel.test, 1)]
+    [InlineData("<pipe>", Channel.test, 1)]
+    [InlineData("<endless device>", Channel.test, 1)]
     public void A_channel_file_is_read_and_a_bad_one_falls_back_to_test(string? text, Channel channel, int errors)
     {
         using var rig = new BridgeRig();
         var file = Path.Combine(rig.Engine.DataDir, "channel.json");
-        if (text is not null)
+        if (text == "<pipe>")
+        {
+            using var mk = System.Diagnostics.Process.Start("mkfifo", file);
+            mk.WaitForExit();
+        }
+        else if (text == "<endless device>")
+        {
+            File.CreateSymbolicLink(file, "/dev/zero");
+        }
+        else if (text is not null)
         {
             File.WriteAllText(file, text);
         }
