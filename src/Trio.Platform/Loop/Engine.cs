@@ -54,7 +54,7 @@ public sealed class Engine : IDisposable
             {
                 Directory.CreateDirectory(options.DataDir);
                 Log.OpenFile(Path.Combine(options.DataDir, "trio.log"));
-                Prefs = new PrefsStore(Path.Combine(options.DataDir, PrefsStore.FileName), options.Clock);
+                Prefs = new PrefsStore(Path.Combine(options.DataDir, PrefsStore.FileName), options.Clock, options.ReplaceFile);
             }
             else
             {

@@ -17,6 +17,9 @@ public sealed class EngineOptions
 
     public IClock Clock { get; set; } = new SystemClock();
 
+    /// <summary>The rename step of the preference store's atomic writes; null for the file system's own (tests make it fail).</summary>
+    public Action<string, string>? ReplaceFile { get; set; }
+
     public int ScreenWidth { get; set; } = 540;
 
     public int ScreenHeight { get; set; } = 960;

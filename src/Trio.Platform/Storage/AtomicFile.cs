@@ -9,10 +9,8 @@ namespace Trio.Platform.Storage;
 /// </summary>
 public static partial class AtomicFile
 {
-    /// <summary>The rename step; replaceable so tests can make it fail.</summary>
-    public static Action<string, string> Replace { get; set; } = DefaultReplace;
-
-    public static void WriteAllText(string path, string contents)
+    /// <summary>Writes <paramref name="contents"/> over <paramref name="path"/>; <paramref name="replace"/> is the rename step (<see cref="DefaultReplace"/> unless a caller injects its own).</summary>
+    public static void WriteAllText(string path, string contents, Action<string, string>? replace = null)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(dir);
@@ -26,7 +24,7 @@ public static partial class AtomicFile
 
         try
         {
-            Replace(temp, path);
+            (replace ?? DefaultReplace)(temp, path);
         }
         catch
         {

@@ -31,15 +31,19 @@ public sealed class PrefsStore
     private bool readOnly;
 
     /// <summary>An in-memory store (no file).</summary>
+    private readonly Action<string, string>? replaceFile;
+
     public PrefsStore()
     {
         clock = new SystemClock();
     }
 
-    public PrefsStore(string filePath, IClock clock)
+    /// <param name="replaceFile">The rename step of each save (see <see cref="AtomicFile"/>); tests inject one that fails.</param>
+    public PrefsStore(string filePath, IClock clock, Action<string, string>? replaceFile = null)
     {
         path = filePath;
         this.clock = clock;
+        this.replaceFile = replaceFile;
         AtomicFile.DiscardUnfinished(filePath);
         Load();
     }
@@ -99,7 +103,7 @@ public sealed class PrefsStore
 
         try
         {
-            AtomicFile.WriteAllText(path, Serialize());
+            AtomicFile.WriteAllText(path, Serialize(), replaceFile);
             IsDirty = false;
             if (failing)
             {

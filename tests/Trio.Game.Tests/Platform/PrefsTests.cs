@@ -9,7 +9,6 @@ public sealed class PrefsTests : IDisposable
 
     public void Dispose()
     {
-        AtomicFile.Replace = AtomicFile.DefaultReplace;
         if (Directory.Exists(dir))
         {
             Directory.Delete(dir, true);
@@ -140,12 +139,21 @@ public sealed class PrefsTests : IDisposable
     [Fact]
     public void AFailedSaveLeavesThePreviousFileIntactAndRetries()
     {
-        using var t = new TestEngine(dir, keepData: true);
+        var diskFull = false;
+        using var t = new TestEngine(dir, keepData: true, replaceFile: (from, to) =>
+        {
+            if (diskFull)
+            {
+                throw new IOException("disk full");
+            }
+
+            AtomicFile.DefaultReplace(from, to);
+        });
         Prefs.SetInt("TestCoins", 10);
         t.Step();
         var before = File.ReadAllText(PrefsFile);
 
-        AtomicFile.Replace = (_, _) => throw new IOException("disk full");
+        diskFull = true;
         Prefs.SetInt("TestCoins", 99);
         t.Step();
 
@@ -153,7 +161,7 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(1, t.Engine.Log.ErrorCount);
         Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
 
-        AtomicFile.Replace = AtomicFile.DefaultReplace;
+        diskFull = false;
         Assert.True(t.Engine.Prefs.Save());
         Assert.Contains("99", File.ReadAllText(PrefsFile), StringComparison.Ordinal);
     }

@@ -8,7 +8,7 @@ namespace Trio.Game.Tests.Platform;
 /// <summary>A headless engine over the repository's content, with a private data folder.</summary>
 public sealed class TestEngine : IDisposable
 {
-    public TestEngine(string? dataDir = null, ulong seed = 1, IClock? clock = null, bool keepData = false, string? contentRoot = null)
+    public TestEngine(string? dataDir = null, ulong seed = 1, IClock? clock = null, bool keepData = false, string? contentRoot = null, Action<string, string>? replaceFile = null)
     {
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "trio-test-" + Guid.NewGuid().ToString("N"));
         ownsData = dataDir is null && !keepData;
@@ -21,6 +21,7 @@ public sealed class TestEngine : IDisposable
             Seed = seed,
             LogToConsole = false,
             Clock = clock ?? new ManualClock(new DateTime(2026, 12, 23, 10, 0, 0)),
+            ReplaceFile = replaceFile,
             Environment = _ => null,
         });
     }
