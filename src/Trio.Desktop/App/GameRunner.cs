@@ -160,7 +160,12 @@ public sealed class GameRunner
             chrome.Update();
             engine.Device.ScreenWidth = Raylib.GetScreenWidth();
             engine.Device.ScreenHeight = Raylib.GetScreenHeight();
-            input.Poll(engine.Input, engine.Device.ScreenHeight);
+            // The autoplay bot presses the buttons itself; the mouse over the window must not move its pointer.
+            if (!options.Autoplay)
+            {
+                input.Poll(engine.Input, engine.Device.ScreenHeight);
+            }
+
             var shoot = frame == limit - 1 && options.Screenshot is not null;
             renderer.ForceNextFrame |= shoot;
             renderer.BeginStep();

@@ -21,6 +21,12 @@ public static class DesktopHost
         }
 
         var config = SimulatedHostConfig.Load(options.Channel);
+        if (options.Autoplay)
+        {
+            // The bot asks for videos when it needs brawns or help items; nobody is there to press Watch.
+            config.Video = "watch";
+        }
+
         Trio.Platform.Diagnostics.Debug.Log("[DesktopHost]: channel \"" + config.ChannelName + "\"");
         return new SimulatedNativeHost(engine.MainThread, config, HostOverlay.Get);
     }
