@@ -36,10 +36,30 @@ public sealed class ShellRig : IDisposable
             }
         }
 
-        content.With("Scenes/build.json", """{"scenes": ["Blank", "LoadScene", "LoadHomeScene"]}""")
-            .With("Scenes/Blank.json", """{"name": "Blank", "roots": [{"name": "Main Camera", "tag": "MainCamera", "components": [{"type": "Camera"}]}]}""")
-            .With("Scenes/LoadScene.json", """{"name": "LoadScene", "roots": []}""")
-            .With("Scenes/LoadHomeScene.json", """{"name": "LoadHomeScene", "roots": []}""");
+        // The game's scenes, a blank one, and empty stand-ins for the loading scenes the game may not have yet.
+        var scenes = new List<string> { "Blank" };
+        Directory.CreateDirectory(Path.Combine(content.Root, "Scenes"));
+        foreach (var file in Directory.GetFiles(Path.Combine(real, "Scenes"), "*.json"))
+        {
+            var name = Path.GetFileNameWithoutExtension(file);
+            if (name != "build")
+            {
+                File.CreateSymbolicLink(Path.Combine(content.Root, "Scenes", name + ".json"), file);
+                scenes.Add(name);
+            }
+        }
+
+        foreach (var standIn in new[] { LevelStart.LoadSceneName, LevelStart.LoadHomeSceneName })
+        {
+            if (!scenes.Contains(standIn))
+            {
+                content.With("Scenes/" + standIn + ".json", "{\"name\": \"" + standIn + "\", \"roots\": []}");
+                scenes.Add(standIn);
+            }
+        }
+
+        content.With("Scenes/build.json", "{\"scenes\": [" + string.Join(", ", scenes.Select(n => "\"" + n + "\"")) + "]}")
+            .With("Scenes/Blank.json", """{"name": "Blank", "roots": [{"name": "Main Camera", "tag": "MainCamera", "components": [{"type": "Camera"}]}]}""");
         Engine = new TestEngine(clock: Clock, contentRoot: content.Root);
         Host = new ScriptedHost(Engine.Engine.MainThread);
         HostBridge.Transport = Host;

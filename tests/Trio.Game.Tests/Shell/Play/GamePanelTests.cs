@@ -1,0 +1,94 @@
+using Trio.Game.Core.Board;
+using Trio.Game.Core.Slots;
+using Trio.Game.Screens;
+using Trio.Game.Shell.Panels;
+using Trio.Game.Shell.Text;
+
+namespace Trio.Game.Tests.Shell.Play;
+
+public sealed class GamePanelTests : IDisposable
+{
+    private readonly ShellRig rig;
+    private readonly Language language = LanguageManager.mLanguage;
+
+    public GamePanelTests()
+    {
+        LaunchOptions.Current = new LaunchOptions { Level = 2 };
+        rig = new ShellRig("GameScene");
+    }
+
+    public void Dispose()
+    {
+        rig.Dispose();
+        LaunchOptions.Current = new LaunchOptions();
+        LanguageManager.mLanguage = language;
+    }
+
+    private GamePanel Play()
+    {
+        var game = ShellRig.Panels.ShowPanel<GamePanel>()!;
+        Assert.True(rig.Engine.Host.RunUntil(() => LevelController.Level is not null && !LevelController.IsSpawning && GameCanvasBehavior.RaycasterEnabled, 2000));
+        return game;
+    }
+
+    [Theory]
+    [InlineData("zh", "关卡7")]
+    [InlineData("en", "LEVEL7")]
+    public void The_title_is_the_word_then_the_level_with_no_space(string lang, string title)
+    {
+        LanguageManager.mLanguage = lang == "zh" ? Language.Chinese : Language.English;
+        ShellRig.Store.tempLevelId = 7;
+
+        Assert.Equal(title, Play().levelText!.text);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_help_item_with_none_left_opens_the_grant_and_uses_nothing_and_closing_it_gives_the_board_its_taps_back(int which)
+    {
+        ShellRig.SetStock(0, 0, 0);
+        var game = Play();
+        var items = LevelController.MatchableObjects.Count;
+
+        rig.Click(new[] { game.ItemOne!, game.ItemTwo!, game.ItemThree! }[which]);
+        rig.Run(1.2f);
+
+        Assert.False(GameCanvasBehavior.RaycasterEnabled);
+        Assert.Equal(items, LevelController.MatchableObjects.Count);
+        var grant = ShellRig.Live<GetItemPanel>()!;
+        rig.Click(grant.noBtn!);
+        rig.Run(1f);
+        Assert.True(GameCanvasBehavior.RaycasterEnabled);
+        Assert.Equal((0, 0, 0), ShellRig.Stock());
+    }
+
+    [Fact]
+    public void An_undo_with_an_empty_bar_keeps_its_stock_and_gives_the_taps_back_at_once()
+    {
+        ShellRig.SetStock(0, 2, 0);
+        var game = Play();
+        Assert.Empty(SlotsController.ObjectsInSlots);
+
+        rig.Click(game.ItemTwo!);
+
+        Assert.Equal((0, 2, 0), ShellRig.Stock());
+        Assert.True(GameCanvasBehavior.RaycasterEnabled);
+        Assert.Null(ShellRig.Live<GetItemPanel>());
+    }
+
+    [Fact]
+    public void A_tip_with_stock_is_used_once_and_sends_items_to_the_bar()
+    {
+        ShellRig.SetStock(2, 0, 0);
+        var game = Play();
+
+        rig.Click(game.ItemOne!);
+        rig.Run(1f);
+
+        Assert.Equal((1, 0, 0), ShellRig.Stock());
+        Assert.Equal("1", game.itemOneNumText!.text);
+        Assert.Equal(3, LevelController.DealtObjects.Count - LevelController.MatchableObjects.Count);
+    }
+}
