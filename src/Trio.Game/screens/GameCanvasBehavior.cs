@@ -141,6 +141,23 @@ public sealed class GameCanvasBehavior : Component
         RaycasterEnabled = false;
     }
 
+    /// <summary>
+    /// Shows the HUD's own label, pause and help buttons. The game scene's layout keeps them off:
+    /// there the shell's in-game panel carries them and the HUD shows only the bar; the template
+    /// flow (--classic) uses these.
+    /// </summary>
+    public static void ShowOwnButtons()
+    {
+        if (Instance is not { } hud)
+        {
+            return;
+        }
+
+        hud.levelNumber?.gameObject.SetActive(true);
+        hud.pauseButton?.gameObject.SetActive(true);
+        hud.buttonsTransform?.gameObject.SetActive(true);
+    }
+
     /// <summary>Takes the HUD and the bar away without a fade (a screen that opens on a menu starts so).</summary>
     public static void HideAtOnce()
     {

@@ -13,8 +13,8 @@ namespace Trio.Game.Tests.Game;
 
 /// <summary>
 /// The real game scene from content, started as the program starts it (launch options first, a
-/// host receiver on every scene): opened directly, or from the home scene, which picks the level
-/// the player is on and hands over through the loading scene.
+/// host receiver on every scene): opened directly, or from the home scene, where Play and the level
+/// the player is on lead through the loading scene.
 /// </summary>
 internal sealed class GameSceneFixture : IDisposable
 {
@@ -29,6 +29,13 @@ internal sealed class GameSceneFixture : IDisposable
         Assert.True(Engine.Host.Boot(scene));
         if (scene != "GameScene")
         {
+            // From home as a player goes: Play, then the level they are on on the level panel.
+            Assert.True(Engine.Host.RunUntil(() => UIManager.Instance.panelDic.ContainsKey(nameof(MainPanel)), 600));
+            Engine.Host.Run(1.2f);
+            UIManager.Instance.GetPanel<MainPanel>()!.playBtn!.onClick.Invoke();
+            Engine.Host.Run(1.2f);
+            UIManager.Instance.GetPanel<LevelPanel>()!.GetClickLevelID(Trio.Game.Shell.Scenes.PlayerLevel.Current);
+
             // The match core's statics still show the last engine's level until this one loads its own.
             Assert.True(Engine.Host.RunUntil(() => SceneManager.GetActiveScene().name == "GameScene", 1200));
             Engine.Host.Run(Trio.Game.Shell.Scenes.GameScene.LoadDelay + 0.1f);

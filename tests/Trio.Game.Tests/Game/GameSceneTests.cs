@@ -254,15 +254,18 @@ public sealed class GameSceneTests
     [Fact]
     public void TheBotPlaysLevelsInARowThroughTheTapPathAndFindsNothingWrong()
     {
-        using var game = new GameSceneFixture(new LaunchOptions { Autoplay = true, Levels = 4, Level = 1 });
+        using var game = new GameSceneFixture(new LaunchOptions { Autoplay = true, Levels = 4, Level = 1 }, () =>
+        {
+            Trio.Game.Shell.State.BrawnManager.Instance.Brawns = 10;
+            Trio.Game.Shell.Autoplay.ShellBot.Begin();
+        });
 
         Assert.True(game.Engine.Host.RunUntil(() => game.Engine.Engine.QuitRequested, 60 * 400));
 
-        var bot = Trio.Platform.Objects.GameObject.Find("Game")!.GetComponent<AutoplayBot>()!;
-        Assert.Equal(4, bot.Played);
-        Assert.Equal(4, bot.Won + bot.Lost);
+        var bot = Trio.Game.Shell.Autoplay.ShellBot.Instance!;
         Assert.Equal(0, bot.Errors);
         Assert.Equal("autoplay: levels 4 won " + bot.Won + " lost " + bot.Lost + " errors 0", bot.Summary);
+        Assert.Equal(4, bot.Won + bot.Lost);
     }
 
     private static string Label(string path) =>

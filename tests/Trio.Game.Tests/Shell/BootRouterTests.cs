@@ -25,7 +25,8 @@ public sealed class BootRouterTests : IDisposable
         { new LaunchOptions { Scene = "Gallery" }, "Gallery" },
         { new LaunchOptions { Scene = "JPrivacyPolicy" }, "JPrivacyPolicy" },
         { new LaunchOptions { Level = 5 }, "GameScene" },
-        { new LaunchOptions { Autoplay = true, Levels = 3 }, "GameScene" },
+        { new LaunchOptions { Autoplay = true, Levels = 3 }, "JPrivacyPolicy" },
+        { new LaunchOptions { Autoplay = true, Levels = 3, Level = 4 }, "GameScene" },
         { new LaunchOptions { Scene = "Gallery", Level = 2 }, "Gallery" },
     };
 

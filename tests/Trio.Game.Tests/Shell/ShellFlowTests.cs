@@ -64,7 +64,7 @@ public sealed class ShellFlowTests : IDisposable
         Assert.Equal(new[] { nameof(LoadPanel) }, ShellRig.Panels.panelDic.Keys);
         Assert.True(rig.RunUntil(() => ShellRig.Scene == "MainScene", 3.2f));
         rig.Run(0.6f);
-        Assert.Empty(ShellRig.Panels.panelDic);
+        Assert.Equal(new[] { nameof(MainPanel) }, ShellRig.Panels.panelDic.Keys);
     }
 
     [Fact]
@@ -130,7 +130,7 @@ public sealed class ShellFlowTests : IDisposable
     }
 
     [Fact]
-    public void A_new_player_accepts_once_then_sees_the_advice_the_start_page_and_home_and_reaches_their_level_through_the_loading_page()
+    public void A_new_player_accepts_once_then_sees_the_advice_the_start_page_and_home_and_reaches_the_level_picked_through_the_loading_page()
     {
         using var rig = new ShellRig();
         BrawnManager.Instance.Levels = 4;
@@ -145,7 +145,11 @@ public sealed class ShellFlowTests : IDisposable
         rig.Engine.Step();
         Assert.Equal("BGM", BKMusic.Instance!.bgmSource!.clip!.name);
         Assert.True(rig.RunUntil(() => ShellRig.Scene == "MainScene", 4f));
-        Assert.True(rig.RunUntil(() => ShellRig.Scene == "LoadScene", 2.5f));
+        rig.Run(1.2f);
+        ShellRig.Panels.GetPanel<MainPanel>()!.playBtn!.onClick.Invoke();
+        rig.Run(1.2f);
+        ShellRig.Panels.GetPanel<LevelPanel>()!.GetClickLevelID(4);
+        Assert.True(rig.RunUntil(() => ShellRig.Scene == "LoadScene", 0.5f));
         Assert.True(rig.RunUntil(() => ShellRig.Scene == "GameScene", 4f));
         rig.Run(GameScene.LoadDelay + 0.1f);
 

@@ -25,7 +25,7 @@ public sealed class LevelLedger
 
     public int Faults { get; private set; }
 
-    /// <summary>Level starts paid with a brawn, and those a video paid for.</summary>
+    /// <summary>Level starts paid with a brawn, and those granted (by a video, or by the command line).</summary>
     public int PaidStarts { get; private set; }
 
     public int VideoStarts { get; private set; }
@@ -50,13 +50,20 @@ public sealed class LevelLedger
     public void SkipByVideo(BrawnManager store) => pending = (false, store.Brawns);
 
     /// <summary>A level has been dealt: its start must have cost what the bot's press promised.</summary>
-    public void LevelStarted(BrawnManager store)
+    public void LevelStarted(BrawnManager store, bool givenByLaunch)
     {
         ended = false;
         unlockChecked = false;
         LeavingStuckLevel = false;
         levelsAtStart = store.Levels;
         levelAtStart = store.tempLevelId;
+        if (givenByLaunch && pending is null)
+        {
+            VideoStarts++;
+            Debug.Log("[Autoplay]: level " + Decimal(store.tempLevelId) + " started from the command line");
+            return;
+        }
+
         if (pending is not { } p)
         {
             Fault("level " + Decimal(store.tempLevelId) + " started without a press that pays for it");

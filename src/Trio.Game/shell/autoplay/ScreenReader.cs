@@ -1,3 +1,4 @@
+using Trio.Game.Bridge.Privacy;
 using Trio.Game.Core;
 using Trio.Game.Shell.Panels;
 
@@ -40,8 +41,19 @@ public sealed class ScreenReader
         _ => game.ItemThree,
     };
 
-    /// <summary>A screen of the shell that is no panel of the play loop: the button that moves it on, or null to wait.</summary>
-    public RectTransform? OtherScreenButton() => null;
+    /// <summary>The first scene's consent page, when it waits for an answer: its enter button; else null.</summary>
+    public static RectTransform? ConsentButton()
+    {
+        foreach (var page in GameObject.FindObjectsOfType<JPP>(false))
+        {
+            if (page.ppView is { activeInHierarchy: true } && page.enterBtn is { } enter && enter.gameObject.activeInHierarchy)
+            {
+                return enter.transform as RectTransform;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>The middle of the target on screen when a press there reaches it (nothing covers it and it has grown in), else null.</summary>
     public static Vector2? PressPoint(RectTransform target)

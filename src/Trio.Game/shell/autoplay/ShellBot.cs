@@ -40,10 +40,15 @@ public sealed class ShellBot : Component, IBotHands
     private float lastProgress;
     private bool finished;
     private bool pausedOnce;
+    private bool launchLevelSeen;
 
     public static ShellBot? Instance => instance is not null && instance.IsAlive ? instance : null;
 
     public int Errors => ledger.Faults + boardFaults + (board?.Faults ?? 0) + (Engine.Require().Log.ExceptionCount - exceptionsAtStart);
+
+    public int Won => ledger.Won;
+
+    public int Lost => ledger.Lost;
 
     public string Summary => string.Create(CultureInfo.InvariantCulture, $"autoplay: levels {ledger.Played} won {ledger.Won} lost {ledger.Lost} errors {Errors}");
 
@@ -177,8 +182,15 @@ public sealed class ShellBot : Component, IBotHands
                 }
 
                 return null;
+            case MsgPanel message:
+                return Rect(message.okBtm);
+            case TipsPanel tips:
+                return Rect(tips.getBtn);
+            case null:
+                return ScreenReader.ConsentButton();
             default:
-                return screen.OtherScreenButton();
+                // The start and loading pages move on by themselves.
+                return null;
         }
     }
 
@@ -229,7 +241,8 @@ public sealed class ShellBot : Component, IBotHands
         {
             board = controller.gameObject.AddComponent<AutoplayBot>();
             board.Hands = this;
-            ledger.LevelStarted(BrawnManager.Instance);
+            ledger.LevelStarted(BrawnManager.Instance, givenByLaunch: !launchLevelSeen && LaunchOptions.Current.Level is not null);
+            launchLevelSeen = true;
         }
 
         if (board is not null && board.MovesThisLevel > 0)

@@ -1,3 +1,4 @@
+using Trio.Game.Shell.Autoplay;
 using Trio.Game.Shell.State;
 
 namespace Trio.Game.Shell.Scenes;
@@ -6,8 +7,9 @@ namespace Trio.Game.Shell.Scenes;
 /// Sits in the first scene of the build list, next to the services that must exist from the
 /// first frame (the start-up object, the host receiver, the audio player), and sends a launch
 /// that asks for somewhere else straight there: the scene asked for on the command line, the
-/// game scene for --level, --autoplay and --classic. The normal start stays: the first scene's own screens
-/// (the privacy consent and the health advice) lead on to the start scene.
+/// game scene for --level and --classic. The normal start stays: the first scene's own screens
+/// (the privacy consent and the health advice) lead on to the start scene. With --autoplay the bot
+/// that plays through the screens starts here (with --classic, the template flow's own bot).
 /// </summary>
 public sealed class BootRouter : Component
 {
@@ -18,6 +20,11 @@ public sealed class BootRouter : Component
 
     protected override void Awake()
     {
+        if (LaunchOptions.Current is { Autoplay: true, Classic: false } && ShellBot.Instance is null)
+        {
+            ShellBot.Begin();
+        }
+
         if (ChooseTarget(LaunchOptions.Current, SceneManager.GetActiveScene()) is not null && normalStart != null)
         {
             normalStart.SetActive(false);
@@ -29,7 +36,9 @@ public sealed class BootRouter : Component
         var target = ChooseTarget(LaunchOptions.Current, SceneManager.GetActiveScene());
         if (target is not null)
         {
-            // A scene opened directly plays the level the player is on, as the home scene would pick it.
+            // A scene opened directly plays the level the player is on; a fresh install gets its
+            // first-run set-up (brawns to play with) as the home screen would give it.
+            BrawnManager.Instance.InitialiseFirstRun(Device.Now);
             BrawnManager.Instance.tempLevelId = PlayerLevel.Current;
             SceneManager.LoadScene(target);
         }
@@ -43,6 +52,6 @@ public sealed class BootRouter : Component
             return options.Scene == current.name ? null : options.Scene;
         }
 
-        return options.Level is not null || options.Autoplay || options.Classic ? GameSceneName : null;
+        return options.Level is not null || options.Classic ? GameSceneName : null;
     }
 }

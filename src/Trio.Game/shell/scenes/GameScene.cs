@@ -9,8 +9,8 @@ using Trio.Game.Shell.State;
 namespace Trio.Game.Shell.Scenes;
 
 /// <summary>
-/// The play scene: the level in <see cref="BrawnManager.tempLevelId"/> is loaded 0.4 s after the
-/// scene starts, under the start message; a second in, the host hears that play is showing.
+/// The play scene: the in-game panel, and the level in <see cref="BrawnManager.tempLevelId"/> loaded
+/// 0.4 s after the scene starts, under the start message; a second in, the host hears that play is showing.
 /// </summary>
 public sealed class GameScene : Component
 {
@@ -37,6 +37,10 @@ public sealed class GameScene : Component
             return;
         }
 
+        // The in-game panel first, under the start message, before the scene's first update: the
+        // level never shows without its buttons. (Made here rather than when the scene's objects are
+        // made: a play scene opened directly gets its host receiver only once it has loaded.)
+        UIManager.Instance.ShowPanel<GamePanel>();
         var store = BrawnManager.Instance;
         Debug.Log("关卡:" + store.tempLevelId);
 

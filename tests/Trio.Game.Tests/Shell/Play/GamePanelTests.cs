@@ -8,13 +8,13 @@ namespace Trio.Game.Tests.Shell.Play;
 
 public sealed class GamePanelTests : IDisposable
 {
-    private readonly ShellRig rig;
+    private readonly PlayRig rig;
     private readonly Language language = LanguageManager.mLanguage;
 
     public GamePanelTests()
     {
-        LaunchOptions.Current = new LaunchOptions { Level = 2 };
-        rig = new ShellRig("GameScene");
+        LaunchOptions.Current = new LaunchOptions { Level = 7 };
+        rig = new PlayRig("GameScene");
     }
 
     public void Dispose()
@@ -26,8 +26,13 @@ public sealed class GamePanelTests : IDisposable
 
     private GamePanel Play()
     {
-        var game = ShellRig.Panels.ShowPanel<GamePanel>()!;
         Assert.True(rig.Engine.Host.RunUntil(() => LevelController.Level is not null && !LevelController.IsSpawning && GameCanvasBehavior.RaycasterEnabled, 2000));
+        rig.Click(PlayRig.Live<MsgPanel>()!.okBtm!);
+        rig.Run(1f);
+
+        // The panel read the stock as the scene opened; the test has set its own since.
+        var game = PlayRig.Live<GamePanel>()!;
+        game.initItemsCount();
         return game;
     }
 
@@ -36,10 +41,12 @@ public sealed class GamePanelTests : IDisposable
     [InlineData("en", "LEVEL7")]
     public void The_title_is_the_word_then_the_level_with_no_space(string lang, string title)
     {
+        Play();
         LanguageManager.mLanguage = lang == "zh" ? Language.Chinese : Language.English;
-        ShellRig.Store.tempLevelId = 7;
+        PlayRig.Panels.HidePanel<GamePanel>();
+        rig.Run(1f);
 
-        Assert.Equal(title, Play().levelText!.text);
+        Assert.Equal(title, rig.Show<GamePanel>().levelText!.text);
     }
 
     [Theory]
@@ -48,7 +55,7 @@ public sealed class GamePanelTests : IDisposable
     [InlineData(2)]
     public void A_help_item_with_none_left_opens_the_grant_and_uses_nothing_and_closing_it_gives_the_board_its_taps_back(int which)
     {
-        ShellRig.SetStock(0, 0, 0);
+        PlayRig.SetStock(0, 0, 0);
         var game = Play();
         var items = LevelController.MatchableObjects.Count;
 
@@ -57,37 +64,37 @@ public sealed class GamePanelTests : IDisposable
 
         Assert.False(GameCanvasBehavior.RaycasterEnabled);
         Assert.Equal(items, LevelController.MatchableObjects.Count);
-        var grant = ShellRig.Live<GetItemPanel>()!;
+        var grant = PlayRig.Live<GetItemPanel>()!;
         rig.Click(grant.noBtn!);
         rig.Run(1f);
         Assert.True(GameCanvasBehavior.RaycasterEnabled);
-        Assert.Equal((0, 0, 0), ShellRig.Stock());
+        Assert.Equal((0, 0, 0), PlayRig.Stock());
     }
 
     [Fact]
     public void An_undo_with_an_empty_bar_keeps_its_stock_and_gives_the_taps_back_at_once()
     {
-        ShellRig.SetStock(0, 2, 0);
+        PlayRig.SetStock(0, 2, 0);
         var game = Play();
         Assert.Empty(SlotsController.ObjectsInSlots);
 
         rig.Click(game.ItemTwo!);
 
-        Assert.Equal((0, 2, 0), ShellRig.Stock());
+        Assert.Equal((0, 2, 0), PlayRig.Stock());
         Assert.True(GameCanvasBehavior.RaycasterEnabled);
-        Assert.Null(ShellRig.Live<GetItemPanel>());
+        Assert.Null(PlayRig.Live<GetItemPanel>());
     }
 
     [Fact]
     public void A_tip_with_stock_is_used_once_and_sends_items_to_the_bar()
     {
-        ShellRig.SetStock(2, 0, 0);
+        PlayRig.SetStock(2, 0, 0);
         var game = Play();
 
         rig.Click(game.ItemOne!);
         rig.Run(1f);
 
-        Assert.Equal((1, 0, 0), ShellRig.Stock());
+        Assert.Equal((1, 0, 0), PlayRig.Stock());
         Assert.Equal("1", game.itemOneNumText!.text);
         Assert.Equal(3, LevelController.DealtObjects.Count - LevelController.MatchableObjects.Count);
     }

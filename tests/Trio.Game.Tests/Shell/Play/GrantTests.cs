@@ -4,7 +4,7 @@ namespace Trio.Game.Tests.Shell.Play;
 
 public sealed class GrantTests : IDisposable
 {
-    private readonly ShellRig rig = new();
+    private readonly PlayRig rig = new();
 
     public void Dispose() => rig.Dispose();
 
@@ -19,10 +19,10 @@ public sealed class GrantTests : IDisposable
         rig.Run(1f);
 
         Assert.Equal(new[] { "Brawns" }, rig.Videos());
-        Assert.Equal(20, ShellRig.Store.Brawns);
+        Assert.Equal(20, PlayRig.Store.Brawns);
         Assert.Equal("20/10", main.brawns!.text);
         Assert.False(main.brawnsTime!.gameObject.activeSelf);
-        Assert.Null(ShellRig.Live<BrawnPanel>());
+        Assert.Null(PlayRig.Live<BrawnPanel>());
         Assert.Equal(new[] { "Congratulations on successfully get 10 brawns!" }, rig.Alerts);
     }
 
@@ -35,12 +35,12 @@ public sealed class GrantTests : IDisposable
         rig.Click(shop.getCoinsBtn!);
         rig.Run(1.2f);
 
-        rig.Click(ShellRig.Live<GetCoinsPanel>()!.freeBtn!);
+        rig.Click(PlayRig.Live<GetCoinsPanel>()!.freeBtn!);
         rig.Run(1f);
 
-        Assert.Equal(2000, ShellRig.Store.Coins);
+        Assert.Equal(2000, PlayRig.Store.Coins);
         Assert.Equal(("2000", "2000"), (shop.coins!.text, main.coins!.text));
-        Assert.Null(ShellRig.Live<GetCoinsPanel>());
+        Assert.Null(PlayRig.Live<GetCoinsPanel>());
         Assert.Equal(new[] { "Congratulations on successfully get 2000 coins!" }, rig.Alerts);
     }
 
@@ -56,8 +56,8 @@ public sealed class GrantTests : IDisposable
     public void A_refused_video_grants_nothing_alerts_and_leaves_the_panel_for_another_try(string panelName, string alert)
     {
         rig.Videos(watched: false);
-        ShellRig.Store.Brawns = 3;
-        ShellRig.SetStock(2, 0, 5);
+        PlayRig.Store.Brawns = 3;
+        PlayRig.SetStock(2, 0, 5);
         BasePanel panel = panelName switch
         {
             nameof(BrawnPanel) => rig.Show<BrawnPanel>(),
@@ -74,8 +74,8 @@ public sealed class GrantTests : IDisposable
         rig.Click(free);
         rig.Run(1f);
 
-        Assert.Equal((3, 0), (ShellRig.Store.Brawns, ShellRig.Store.Coins));
-        Assert.Equal((2, 0, 5), ShellRig.Stock());
+        Assert.Equal((3, 0), (PlayRig.Store.Brawns, PlayRig.Store.Coins));
+        Assert.Equal((2, 0, 5), PlayRig.Stock());
         Assert.Equal(new[] { alert }, rig.Alerts);
         Assert.True(panel != null && panel.gameObject.activeSelf);
     }
@@ -86,7 +86,7 @@ public sealed class GrantTests : IDisposable
     public void A_watched_help_item_video_adds_exactly_one_of_each_and_the_game_panel_shows_them(int tip, int revert, int shuffle)
     {
         rig.Videos(watched: true);
-        ShellRig.SetStock(tip, revert, shuffle);
+        PlayRig.SetStock(tip, revert, shuffle);
         var game = rig.Show<GamePanel>();
         var grant = rig.Show<GetItemPanel>();
 
@@ -94,7 +94,7 @@ public sealed class GrantTests : IDisposable
         rig.Run(1f);
 
         Assert.Equal(new[] { "item" }, rig.Videos());
-        Assert.Equal((tip + 1, revert + 1, shuffle + 1), ShellRig.Stock());
+        Assert.Equal((tip + 1, revert + 1, shuffle + 1), PlayRig.Stock());
         Assert.Equal(((tip + 1).ToString(), (revert + 1).ToString(), (shuffle + 1).ToString()), (game.itemOneNumText!.text, game.itemTwoNumText!.text, game.itemThreeNumText!.text));
         Assert.Equal(new[] { "Congratulations on successfully get help items!" }, rig.Alerts);
     }
@@ -114,7 +114,7 @@ public sealed class GrantTests : IDisposable
         rig.Run(1f);
 
         Assert.Equal(new[] { "Coins", "Brawns" }, rig.Videos());
-        Assert.Equal((0, 20), (ShellRig.Store.Coins, ShellRig.Store.Brawns));
-        Assert.NotNull(ShellRig.Live<GetCoinsPanel>());
+        Assert.Equal((0, 20), (PlayRig.Store.Coins, PlayRig.Store.Brawns));
+        Assert.NotNull(PlayRig.Live<GetCoinsPanel>());
     }
 }

@@ -6,7 +6,7 @@ namespace Trio.Game.Tests.Shell.Play;
 
 public sealed class HomePanelTests : IDisposable
 {
-    private readonly ShellRig rig = new();
+    private readonly PlayRig rig = new();
 
     public void Dispose() => rig.Dispose();
 
@@ -16,13 +16,13 @@ public sealed class HomePanelTests : IDisposable
         var main = rig.Show<MainPanel>();
 
         Assert.Equal(1, Prefs.GetInt(BrawnManager.FirstRunKey));
-        Assert.Equal((0, 10, 1), (ShellRig.Store.Coins, ShellRig.Store.Brawns, ShellRig.Store.Levels));
+        Assert.Equal((0, 10, 1), (PlayRig.Store.Coins, PlayRig.Store.Brawns, PlayRig.Store.Levels));
         Assert.Equal(("0", "10/10"), (main.coins!.text, main.brawns!.text));
         Assert.False(main.brawnsTime!.gameObject.activeSelf);
 
         // A later copy keeps what was spent.
-        ShellRig.Store.Brawns = 7;
-        ShellRig.Panels.HidePanel<MainPanel>();
+        PlayRig.Store.Brawns = 7;
+        PlayRig.Panels.HidePanel<MainPanel>();
         rig.Run(1f);
         main = rig.Show<MainPanel>();
         Assert.Equal("7/10", main.brawns!.text);
@@ -40,14 +40,14 @@ public sealed class HomePanelTests : IDisposable
     public void The_refill_clock_counts_up_from_the_stamp_and_the_refill_adds_only_within_the_cap(int brawns, int seconds, int after, string? clock, bool clockShown)
     {
         var main = rig.Show<MainPanel>();
-        ShellRig.Store.Brawns = brawns;
-        ShellRig.Store.GetBrawnsTime = BrawnManager.FormatStamp(rig.Clock.Now);
+        PlayRig.Store.Brawns = brawns;
+        PlayRig.Store.GetBrawnsTime = BrawnManager.FormatStamp(rig.Clock.Now);
         main.ChangeBrawn();
 
         rig.Clock.Advance(TimeSpan.FromSeconds(seconds));
         rig.Engine.Step(2);
 
-        Assert.Equal(after, ShellRig.Store.Brawns);
+        Assert.Equal(after, PlayRig.Store.Brawns);
         Assert.Equal(after + "/10", main.brawns!.text);
         Assert.Equal(clockShown, main.brawnsTime!.gameObject.activeSelf);
         if (clock is not null)

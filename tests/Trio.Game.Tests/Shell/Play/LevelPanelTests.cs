@@ -5,7 +5,7 @@ namespace Trio.Game.Tests.Shell.Play;
 
 public sealed class LevelPanelTests : IDisposable
 {
-    private readonly ShellRig rig = new();
+    private readonly PlayRig rig = new();
 
     public void Dispose() => rig.Dispose();
 
@@ -25,7 +25,7 @@ public sealed class LevelPanelTests : IDisposable
     [InlineData(80)]
     public void Exactly_the_unlocked_levels_are_open_and_the_rest_sit_under_their_lock(int unlocked)
     {
-        ShellRig.Store.Levels = unlocked;
+        PlayRig.Store.Levels = unlocked;
         var panel = rig.Show<LevelPanel>();
 
         var open = Enumerable.Range(1, panel.levelButtons.Count).Where(n => Open(panel, n)).ToList();
@@ -39,21 +39,21 @@ public sealed class LevelPanelTests : IDisposable
     public void A_watched_unlock_video_opens_exactly_the_next_level_whichever_lock_was_pressed_and_the_panel_stays()
     {
         rig.Videos(watched: true);
-        ShellRig.Store.Levels = 4;
+        PlayRig.Store.Levels = 4;
         var panel = rig.Show<LevelPanel>();
 
         rig.Click(panel.levelButtons[8].transform.GetChild(LevelPanel.LockChild));
         rig.Run(1.2f);
-        rig.Click(ShellRig.Live<UnlockPanel>()!.unLockBtn!);
+        rig.Click(PlayRig.Live<UnlockPanel>()!.unLockBtn!);
         rig.Run(1f);
 
         Assert.Equal(new[] { "unLock" }, rig.Videos());
-        Assert.Equal(5, ShellRig.Store.Levels);
+        Assert.Equal(5, PlayRig.Store.Levels);
         Assert.True(Open(panel, 5));
         Assert.False(Open(panel, 6));
         Assert.False(Open(panel, 9));
-        Assert.Null(ShellRig.Live<UnlockPanel>());
-        Assert.NotNull(ShellRig.Live<LevelPanel>());
+        Assert.Null(PlayRig.Live<UnlockPanel>());
+        Assert.NotNull(PlayRig.Live<LevelPanel>());
         Assert.Equal(new[] { "Congratulations on successfully unlocking the next level!" }, rig.Alerts);
     }
 
@@ -61,15 +61,15 @@ public sealed class LevelPanelTests : IDisposable
     public void A_refused_unlock_video_opens_nothing()
     {
         rig.Videos(watched: false);
-        ShellRig.Store.Levels = 4;
+        PlayRig.Store.Levels = 4;
         rig.Show<LevelPanel>();
         var unlock = rig.Show<UnlockPanel>();
 
         rig.Click(unlock.unLockBtn!);
         rig.Run(1f);
 
-        Assert.Equal(4, ShellRig.Store.Levels);
-        Assert.NotNull(ShellRig.Live<UnlockPanel>());
+        Assert.Equal(4, PlayRig.Store.Levels);
+        Assert.NotNull(PlayRig.Live<UnlockPanel>());
         Assert.Equal(new[] { "Unlock level failed!" }, rig.Alerts);
     }
 

@@ -5,7 +5,7 @@ namespace Trio.Game.Tests.Shell.Play;
 
 public sealed class LevelStartTests : IDisposable
 {
-    private readonly ShellRig rig = new();
+    private readonly PlayRig rig = new();
 
     public void Dispose() => rig.Dispose();
 
@@ -21,8 +21,8 @@ public sealed class LevelStartTests : IDisposable
     /// <summary>Presses the way's button with level 3 just played (or picked) and 5 levels open.</summary>
     private void Take(Way way)
     {
-        ShellRig.Store.Levels = 5;
-        ShellRig.Store.tempLevelId = 3;
+        PlayRig.Store.Levels = 5;
+        PlayRig.Store.tempLevelId = 3;
         switch (way)
         {
             case Way.PickOnLevelPanel:
@@ -54,13 +54,13 @@ public sealed class LevelStartTests : IDisposable
     public void Every_level_start_costs_one_brawn_and_goes_through_the_loading_scene(Way way, int level)
     {
         rig.Show<MainPanel>();
-        ShellRig.Store.Brawns = 1;
+        PlayRig.Store.Brawns = 1;
 
         Take(way);
 
-        Assert.Equal(0, ShellRig.Store.Brawns);
-        Assert.Equal(level, ShellRig.Store.tempLevelId);
-        Assert.Equal(LevelStart.LoadSceneName, ShellRig.ActiveScene);
+        Assert.Equal(0, PlayRig.Store.Brawns);
+        Assert.Equal(level, PlayRig.Store.tempLevelId);
+        Assert.Equal(LevelStart.LoadSceneName, PlayRig.ActiveScene);
         Assert.Equal(1f, Time.timeScale);
     }
 
@@ -73,15 +73,15 @@ public sealed class LevelStartTests : IDisposable
     public void Without_brawns_a_start_opens_the_brawn_panel_and_changes_nothing_else(Way way)
     {
         rig.Show<MainPanel>();
-        ShellRig.Store.Brawns = 0;
+        PlayRig.Store.Brawns = 0;
 
         Take(way);
         rig.Run(0.5f);
 
-        Assert.Equal(0, ShellRig.Store.Brawns);
-        Assert.Equal(3, ShellRig.Store.tempLevelId);
-        Assert.Equal("Blank", ShellRig.ActiveScene);
-        Assert.NotNull(ShellRig.Live<BrawnPanel>());
+        Assert.Equal(0, PlayRig.Store.Brawns);
+        Assert.Equal(3, PlayRig.Store.tempLevelId);
+        Assert.Equal("Blank", PlayRig.ActiveScene);
+        Assert.NotNull(PlayRig.Live<BrawnPanel>());
         Assert.Equal(1f, Time.timeScale);
     }
 
@@ -91,17 +91,17 @@ public sealed class LevelStartTests : IDisposable
     public void Next_after_a_loss_costs_a_video_not_a_brawn(bool watched, int level, string scene)
     {
         rig.Videos(watched);
-        ShellRig.Store.Brawns = 0;
-        ShellRig.Store.Levels = 3;
-        ShellRig.Store.tempLevelId = 3;
+        PlayRig.Store.Brawns = 0;
+        PlayRig.Store.Levels = 3;
+        PlayRig.Store.tempLevelId = 3;
         var lost = rig.Show<LostPanel>();
 
         rig.Click(lost.nextBtn!);
         rig.Engine.Step(3);
 
         Assert.Equal(new[] { "Next" }, rig.Videos());
-        Assert.Equal((0, 3, level), (ShellRig.Store.Brawns, ShellRig.Store.Levels, ShellRig.Store.tempLevelId));
-        Assert.Equal(scene, ShellRig.ActiveScene);
+        Assert.Equal((0, 3, level), (PlayRig.Store.Brawns, PlayRig.Store.Levels, PlayRig.Store.tempLevelId));
+        Assert.Equal(scene, PlayRig.ActiveScene);
         Assert.Equal(watched ? Array.Empty<string>() : new[] { "Failed to next level!" }, rig.Alerts);
     }
 
@@ -113,12 +113,12 @@ public sealed class LevelStartTests : IDisposable
     [InlineData(50, 50, 51)]
     public void Winning_the_newest_open_level_opens_one_more_and_an_older_one_none(int played, int open, int after)
     {
-        ShellRig.Store.Levels = open;
-        ShellRig.Store.tempLevelId = played;
+        PlayRig.Store.Levels = open;
+        PlayRig.Store.tempLevelId = played;
 
         rig.Show<WinPanel>();
 
-        Assert.Equal(after, ShellRig.Store.Levels);
+        Assert.Equal(after, PlayRig.Store.Levels);
         Assert.Contains(("onReqOperate", "3"), rig.Host.Sent);
     }
 
@@ -134,24 +134,24 @@ public sealed class LevelStartTests : IDisposable
     [Fact]
     public void Next_after_winning_the_last_level_of_the_database_plays_level_one()
     {
-        ShellRig.Store.Levels = 50;
-        ShellRig.Store.tempLevelId = 50;
-        ShellRig.Store.Brawns = 5;
+        PlayRig.Store.Levels = 50;
+        PlayRig.Store.tempLevelId = 50;
+        PlayRig.Store.Brawns = 5;
 
         rig.Click(rig.Show<WinPanel>().nextBtn!);
         rig.Engine.Step(2);
 
-        Assert.Equal((1, 51, 4), (ShellRig.Store.tempLevelId, ShellRig.Store.Levels, ShellRig.Store.Brawns));
+        Assert.Equal((1, 51, 4), (PlayRig.Store.tempLevelId, PlayRig.Store.Levels, PlayRig.Store.Brawns));
     }
 
     [Fact]
     public void Home_always_works_and_costs_nothing()
     {
-        ShellRig.Store.Brawns = 0;
+        PlayRig.Store.Brawns = 0;
         rig.Click(rig.Show<LostPanel>().homeBtn!);
         rig.Engine.Step(2);
 
-        Assert.Equal(LevelStart.LoadHomeSceneName, ShellRig.ActiveScene);
-        Assert.Equal(0, ShellRig.Store.Brawns);
+        Assert.Equal(LevelStart.LoadHomeSceneName, PlayRig.ActiveScene);
+        Assert.Equal(0, PlayRig.Store.Brawns);
     }
 }

@@ -5,7 +5,7 @@ namespace Trio.Game.Tests.Shell.Play;
 
 public sealed class ShopAndPauseTests : IDisposable
 {
-    private readonly ShellRig rig = new();
+    private readonly PlayRig rig = new();
 
     public void Dispose() => rig.Dispose();
 
@@ -16,7 +16,7 @@ public sealed class ShopAndPauseTests : IDisposable
     [InlineData(0, 0, false)]
     public void A_purchase_needs_coins_at_least_the_price_and_adds_exactly_one_item(int coins, int left, bool bought)
     {
-        ShellRig.Store.Coins = coins;
+        PlayRig.Store.Coins = coins;
         var main = rig.Show<MainPanel>();
         var shop = rig.Show<ShopPanel>();
         var tip = shop.skinItems[HelpItemStock.Tip];
@@ -25,12 +25,12 @@ public sealed class ShopAndPauseTests : IDisposable
         rig.Click(tip.buyBtn!);
         rig.Run(0.5f);
 
-        Assert.Equal(left, ShellRig.Store.Coins);
-        Assert.Equal((bought ? 1 : 0, 0, 0), ShellRig.Stock());
+        Assert.Equal(left, PlayRig.Store.Coins);
+        Assert.Equal((bought ? 1 : 0, 0, 0), PlayRig.Stock());
         Assert.Equal((left.ToString(), left.ToString()), (shop.coins!.text, main.coins!.text));
         Assert.Equal(bought ? "Owned1" : "Owned0", tip.numText!.text);
         Assert.Equal("X300", tip.priceText!.text);
-        Assert.Equal(!bought, ShellRig.Live<GetCoinsPanel>() is not null);
+        Assert.Equal(!bought, PlayRig.Live<GetCoinsPanel>() is not null);
     }
 
     [Fact]
@@ -42,21 +42,21 @@ public sealed class ShopAndPauseTests : IDisposable
         rig.Click(pause.resumeBtn!);
         Assert.Equal(1f, Time.timeScale);
         rig.Run(1f);
-        Assert.Null(ShellRig.Live<PausePanel>());
+        Assert.Null(PlayRig.Live<PausePanel>());
     }
 
     [Fact]
     public void Restart_from_pause_without_brawns_opens_the_brawn_panel_over_it_with_the_clock_running()
     {
-        ShellRig.Store.Brawns = 0;
+        PlayRig.Store.Brawns = 0;
         var pause = rig.Show<PausePanel>();
 
         rig.Click(pause.restartBtn!);
         rig.Run(1f);
 
         Assert.Equal(1f, Time.timeScale);
-        Assert.NotNull(ShellRig.Live<PausePanel>());
-        Assert.NotNull(ShellRig.Live<BrawnPanel>());
-        Assert.True(ShellRig.Live<BrawnPanel>()!.transform.GetSiblingIndex() > pause.transform.GetSiblingIndex());
+        Assert.NotNull(PlayRig.Live<PausePanel>());
+        Assert.NotNull(PlayRig.Live<BrawnPanel>());
+        Assert.True(PlayRig.Live<BrawnPanel>()!.transform.GetSiblingIndex() > pause.transform.GetSiblingIndex());
     }
 }

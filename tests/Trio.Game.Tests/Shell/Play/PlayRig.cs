@@ -19,13 +19,13 @@ namespace Trio.Game.Tests.Shell.Play;
 /// headless engine with a scripted host that answers the channel, pictures and (by the test's
 /// choice) videos, and stand-ins for the loading scenes so a level start shows where it goes.
 /// </summary>
-public sealed class ShellRig : IDisposable
+public sealed class PlayRig : IDisposable
 {
     public static readonly DateTime Start = new(2026, 12, 23, 10, 0, 0);
 
     private readonly ContentFixture content = new();
 
-    public ShellRig(string scene = "Blank")
+    public PlayRig(string scene = "Blank")
     {
         var real = EngineOptions.FindContentRoot(AppContext.BaseDirectory);
         foreach (var dir in Directory.GetDirectories(real))
@@ -67,8 +67,6 @@ public sealed class ShellRig : IDisposable
         Host.On(ClientIde.ChannelInfo, "callChannel", """{"channelName": "test", "moreGames": true, "ysclBtn": true, "safeSize": 0}""");
         Host.On(ClientIde.Img, "callImgArr", p => p + "_Zoq_");
         Assert.True(Engine.Host.Boot(scene));
-        var receiver = new GameObject("ClientIdeMessage").AddComponent<ClientIdeMessage>();
-        Object.DontDestroyOnLoad(receiver.gameObject);
         Trio.Game.Framework.Tween.Tween.Create();
         Engine.Step();
     }
@@ -86,14 +84,14 @@ public sealed class ShellRig : IDisposable
     public static string ActiveScene => SceneManager.GetActiveScene().name;
 
     /// <summary>Every later video is answered as watched or as refused.</summary>
-    public ShellRig Videos(bool watched)
+    public PlayRig Videos(bool watched)
     {
         Host.On(ClientIde.TestVideo, watched ? "callMsg" : "callFail", watched ? "watched" : "skipped");
         return this;
     }
 
     /// <summary>Videos wait for <see cref="AnswerVideo"/>.</summary>
-    public ShellRig VideosByHand()
+    public PlayRig VideosByHand()
     {
         Host.On(ClientIde.TestVideo, _ => Array.Empty<(string, string)>());
         return this;
