@@ -17,13 +17,18 @@ public static class LevelCatalogue
     };
 
     private const int FirstKinds = 3;
-    private const double LevelsPerNewKind = 1.95;
+
+    // Up to level 10 a kind joins with every level (ten kinds meet the first peak); then one every few levels.
+    private const int EarlyKinds = 10;
+    private const double LevelsPerLateKind = 3.2;
 
     public static string FileName(int index) => "level_" + (index + 1).ToString("000", CultureInfo.InvariantCulture);
 
     /// <summary>The first level id (from 0) on which the kind may be dealt.</summary>
     public static int AvailableFrom(int kind) =>
-        kind < FirstKinds ? 0 : (int)Math.Round((kind - FirstKinds + 1) * LevelsPerNewKind);
+        kind < FirstKinds ? 0
+        : kind < EarlyKinds ? kind - 1
+        : EarlyKinds - 2 + (int)Math.Round((kind - EarlyKinds + 1) * LevelsPerLateKind);
 
     public static int KindsOn(int level) => Enumerable.Range(0, Kinds.Length).Count(k => AvailableFrom(k) <= level);
 

@@ -48,7 +48,7 @@ public static class LevelGenerator
     /// measures the levels this generator writes; <c>check</c> fails when a level and its label part.
     /// Change the shapes, run analyze, and copy its labels here.
     /// </summary>
-    public const string Difficulties = "NNNNNNNNNNNNNNNNNNNNNNNHHHNSNNHHHHHHHSSSSSNSHSSHSS";
+    public const string Difficulties = "NNNNNNNNNNNNHHHNNNNHNHHSHSHSNHHSHHHHHSSSSSHSHSHHHS";
 
     public static string DifficultyOf(int index) => index < Difficulties.Length
         ? Difficulties[index] switch { 'H' => "hard", 'S' => "superHard", _ => "normal" }
@@ -60,6 +60,14 @@ public static class LevelGenerator
         return new LevelShape(shape.FirstLayerSize, shape.Layers, DifficultyOf(index));
     }
 
+    /// <summary>
+    /// The shape of the curve, one letter per level: n a plain level, h a peak (deeper, with more of its
+    /// items under others), s a high peak, r a rest after a peak (smaller and flatter).
+    /// </summary>
+    public const string Intensities = "nnnnnnnnnhrnnnnhrnnnnhrnnhrnnsrnnhrnnsrnnhrnnsrnns";
+
+    public static char IntensityOf(int index) => index < Intensities.Length ? Intensities[index] : 'n';
+
     private static LevelShape Shape(int index, int count, ulong seed)
     {
         if (index == 0)
@@ -68,9 +76,25 @@ public static class LevelGenerator
         }
 
         var rng = new LevelRng(seed * 0x9E3779B97F4A7C15UL + (ulong)index + 1);
+        var intensity = IntensityOf(index);
         var target = TargetItems(index, count);
         var e = EvenSize(index, count);
         var layers = LayerCount(index, count);
+        switch (intensity)
+        {
+            // An early peak also takes more items; a late one only goes deeper, so no level outgrows the last.
+            case 'h':
+                layers += 1;
+                target = index < count / 2 ? target * 5 / 4 / 3 * 3 : target;
+                break;
+            case 's':
+                layers += 1;
+                break;
+            case 'r':
+                layers = Math.Max(2, layers - 1);
+                target = Math.Max(12, target * 17 / 20 / 3 * 3);
+                break;
+        }
 
         // The level must fit: grow the layer count until the capacity leaves room to shape.
         while (Capacity(e, layers) < target * 1.25)
@@ -81,7 +105,7 @@ public static class LevelGenerator
         LevelShape? best = null;
         for (var attempt = 0; attempt < Attempts; attempt++)
         {
-            var shape = Shape(e, layers, target, rng);
+            var shape = Shape(e, layers, target, rng, intensity is 'h' or 's');
             if (LevelCheck.Problem(shape) is null && (best is null || Math.Abs(shape.FilledCells - target) < Math.Abs(best.FilledCells - target)))
             {
                 best = shape;
@@ -114,7 +138,7 @@ public static class LevelGenerator
     private static int Capacity(int e, int layers) =>
         Enumerable.Range(0, layers).Sum(i => LevelShape.SizeOf(e, i) * LevelShape.SizeOf(e, i));
 
-    private static LevelShape Shape(int e, int layerCount, int target, LevelRng rng)
+    private static LevelShape Shape(int e, int layerCount, int target, LevelRng rng, bool deep)
     {
         var density = target / (double)Capacity(e, layerCount);
         var grids = new bool[layerCount][,];
@@ -125,7 +149,9 @@ public static class LevelGenerator
 
             // Mostly drawn motifs (rings, diamonds, crosses ...), sometimes a random symmetric scatter.
             var motif = rng.Below(Motifs.Length + 2);
-            var p = Math.Clamp(density * (1.2 - 0.4 * i / Math.Max(1, layerCount - 1)), 0.05, 1.0);
+            // Most items near the top; a peak puts more of them lower down, under the others.
+            var depth = i / (double)Math.Max(1, layerCount - 1);
+            var p = Math.Clamp(density * (deep ? 0.8 + 0.4 * depth : 1.2 - 0.4 * depth), 0.05, 1.0);
             foreach (var orbit in Orbits(size))
             {
                 var (x, y) = orbit[0];

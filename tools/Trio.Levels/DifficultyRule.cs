@@ -10,8 +10,8 @@ namespace Trio.Levels;
 /// </summary>
 public static class DifficultyRule
 {
-    public const double NormalFrom = 0.8;
-    public const double HardFrom = 0.45;
+    public const double NormalFrom = 0.75;
+    public const double HardFrom = 0.3;
     public const double TightBelow = 0.5;
 
     public static LevelDifficulty From(LevelFigures f)

@@ -14,7 +14,7 @@ public static class LevelAnalysis
     public const int Slots = 7;
 
     /// <summary>The bot's lookahead per tap: a few moves deep, about what a careful player sees.</summary>
-    public const long BotNodeBudget = 60;
+    public const long BotNodeBudget = 12;
 
     public static LevelFigures Analyze(LevelDatabase database, int levelId, int deals, long nodeBudget = DealSolving.DefaultNodeBudget)
     {

@@ -218,13 +218,13 @@ public sealed class GameSceneTests
         Assert.Equal((1f, 1f, -100f), (hud.alpha, bar.alpha, label.anchoredPosition.Y));
     }
 
-    /// <summary>Levels 3, 24 and 28 ship as normal, hard and super hard.</summary>
+    /// <summary>Levels 3, 25 and 28 ship as normal, hard and super hard.</summary>
     [Theory]
     [InlineData(3, SystemLanguage.English, "Normal")]
-    [InlineData(24, SystemLanguage.English, "Hard")]
+    [InlineData(25, SystemLanguage.English, "Hard")]
     [InlineData(28, SystemLanguage.English, "Super hard")]
     [InlineData(3, SystemLanguage.ChineseSimplified, "普通")]
-    [InlineData(24, SystemLanguage.ChineseSimplified, "困难")]
+    [InlineData(25, SystemLanguage.ChineseSimplified, "困难")]
     [InlineData(28, SystemLanguage.ChineseSimplified, "超难")]
     public void TheBadgeUnderTheLevelNumberShowsItsDifficultyInTheDevicesLanguage(int level, SystemLanguage language, string expected)
     {

@@ -23,11 +23,16 @@ public sealed class LevelContentTests
         Assert.Equal(0, t.Engine.Log.ErrorCount);
         Assert.InRange(sizes[0], 9, 18);
         Assert.All(sizes.TakeLast(5), n => Assert.InRange(n, 120, 180));
-        Assert.All(sizes.Zip(sizes.Skip(1)), pair => Assert.True(pair.Second >= pair.First, "levels never shrink"));
+
+        // A rest after a peak may be smaller than the level before it, but never falls far behind the curve.
+        for (var i = 1; i < sizes.Count; i++)
+        {
+            Assert.True(sizes[i] * 10 >= sizes.Take(i).Max() * 7, $"level {i + 1} ({sizes[i]} items) falls behind the curve");
+        }
     }
 
     [Fact]
-    public void TheDatabaseListsEveryLevelAndStaggersAtLeast24Kinds()
+    public void TheDatabaseListsEveryLevelAndStaggersItsKinds()
     {
         using var t = new TestEngine();
         var database = t.Engine.Content.Load<LevelDatabase>("Settings/LevelDatabase");
@@ -37,7 +42,9 @@ public sealed class LevelContentTests
         Assert.All(database.levels, Assert.NotNull);
         Assert.True(database.AmountOfMatchableObjects >= 24);
         Assert.InRange(database.AvailableForLevel(0).Count, 2, 4);
-        Assert.Equal(database.AmountOfMatchableObjects, database.AvailableForLevel(database.AmountOfLevels - 1).Count);
+        var offered = Enumerable.Range(0, database.AmountOfLevels).Select(i => database.AvailableForLevel(i).Count).ToList();
+        Assert.All(offered.Zip(offered.Skip(1)), pair => Assert.True(pair.Second >= pair.First, "kinds only join"));
+        Assert.InRange(offered[^1], 20, database.AmountOfMatchableObjects);
         Assert.Equal(database.AmountOfMatchableObjects, database.matchableObjects.Select(m => m.itemTemplate!.name).Distinct().Count());
     }
 }

@@ -19,11 +19,13 @@ public sealed class LevelSolver
     /// <summary>The next-trio test runs when the bar has at most this many free slots (it costs more with more room).</summary>
     private const int PruneWithin = 4;
 
+    /// <summary>Score noise of the shuffled rounds: reorders moves a few points apart, never a trio before a stray.</summary>
+    private const int ShuffleNoise = 0x3FFF;
+
     private readonly int slots;
     private readonly int tableMask;
     private readonly ulong[] tableKeys;
     private readonly uint[] tableStamps;
-    private readonly int[] tableAllowance;
     private readonly int[] bar = new int[MaxKinds];
     private readonly int[] freeOfKind = new int[MaxKinds];
     private readonly int[] nearest = new int[MaxKinds * 3];
@@ -55,7 +57,6 @@ public sealed class LevelSolver
     private long nodes;
     private long budget;
     private bool aborted;
-    private bool truncated;
 
     /// <param name="slots">The bar's number of slots.</param>
     /// <param name="tableBits">The lost-state table holds 2^tableBits hashes (12 bytes each).</param>
@@ -70,7 +71,6 @@ public sealed class LevelSolver
         tableMask = (1 << tableBits) - 1;
         tableKeys = new ulong[1 << tableBits];
         tableStamps = new uint[1 << tableBits];
-        tableAllowance = new int[1 << tableBits];
     }
 
     public int Slots => slots;
@@ -178,53 +178,64 @@ public sealed class LevelSolver
         budget = nodeBudget;
         aborted = false;
         pathLength = 0;
-        unchecked
-        {
-            generation++;
-        }
-
-        if (generation == 0)
-        {
-            // The stamps wrapped around: forget every entry rather than trust one from 2^32 searches ago.
-            Array.Clear(tableStamps);
-            generation = 1;
-        }
+        NextGeneration();
 
         if (barTotal >= slots || !EveryKindInTriples())
         {
             return SolverVerdict.Unsolvable;
         }
 
-        // Rounds that may leave the heuristic's first choice ever more often, the last one without a limit:
-        // a winnable deal is mostly found in an early round, before a bad early choice can swallow the budget.
-        foreach (var allowance in Allowances)
+        // Short rounds with the move order shuffled a little among near-equal moves, each round longer
+        // than the last, and a last round with whatever budget is left. A winnable deal is mostly found
+        // early in some round, before a bad early choice can swallow the budget; states shown lost stay
+        // in the table from round to round (being lost does not depend on the order), so the last round
+        // can still prove a deal unwinnable.
+        var roundBudget = FirstRound;
+        for (round = 0; ; round++)
         {
-            truncated = false;
-            if (Search(0, allowance))
+            var last = round >= LastShuffledRound || nodeBudget - nodes <= roundBudget * 2;
+            budget = last ? nodeBudget : nodes + roundBudget;
+            aborted = false;
+            if (last && greedy)
+            {
+                // What the greedy rounds showed lost may be won with every move allowed.
+                NextGeneration();
+            }
+
+            greedy = !last;
+            if (Search(0))
             {
                 UndoPath();
                 return SolverVerdict.Solvable;
             }
 
             pathLength = 0;
-            if (aborted)
+            if (!aborted && !greedy)
+            {
+                return SolverVerdict.Unsolvable;
+            }
+
+            if (!aborted)
+            {
+                // The greedy rounds ran out of lines: only the full search can tell now.
+                round = LastShuffledRound - 1;
+            }
+
+            if (last)
             {
                 return SolverVerdict.Unknown;
             }
 
-            if (!truncated)
-            {
-                break;
-            }
+            roundBudget += roundBudget / 2;
         }
-
-        return SolverVerdict.Unsolvable;
     }
 
-    private static readonly int[] Allowances = { int.MaxValue };
+    private const long FirstRound = 400;
+    private const int LastShuffledRound = 24;
+    private int round;
+    private bool greedy;
 
-    /// <param name="allowance">How many more times this line may take a move other than the best-scored one.</param>
-    private bool Search(int sp, int allowance)
+    private bool Search(int sp)
     {
         if (remaining == 0)
         {
@@ -238,32 +249,24 @@ public sealed class LevelSolver
         }
 
         var entry = (int)hash & tableMask;
-        // An entry holds the largest allowance with which the state was shown to fail (int.MaxValue: lost for good).
-        if (tableStamps[entry] == generation && tableKeys[entry] == hash && tableAllowance[entry] >= allowance)
+        if (tableStamps[entry] == generation && tableKeys[entry] == hash)
         {
             return false;
         }
 
         if (barTotal >= slots - PruneWithin && !TrioWithin(slots - barTotal))
         {
-            Remember(entry, int.MaxValue);
+            Remember(entry);
             return false;
         }
 
         var n = CollectMoves(sp);
         for (var m = 0; m < n; m++)
         {
-            var left = m == 0 ? allowance : allowance - 1;
-            if (left < 0)
-            {
-                truncated = true;
-                break;
-            }
-
             var cell = moveStack[sp + m];
             var trio = Apply(cell);
             path[pathLength++] = cell;
-            if (Search(sp + n, left))
+            if (Search(sp + n))
             {
                 return true;
             }
@@ -276,15 +279,30 @@ public sealed class LevelSolver
             }
         }
 
-        Remember(entry, allowance);
+        Remember(entry);
         return false;
     }
 
-    private void Remember(int entry, int allowance)
+    /// <summary>Starts a fresh lost-state table (older entries no longer match).</summary>
+    private void NextGeneration()
+    {
+        unchecked
+        {
+            generation++;
+        }
+
+        if (generation == 0)
+        {
+            // The stamps wrapped around: forget every entry rather than trust one from 2^32 searches ago.
+            Array.Clear(tableStamps);
+            generation = 1;
+        }
+    }
+
+    private void Remember(int entry)
     {
         tableStamps[entry] = generation;
         tableKeys[entry] = hash;
-        tableAllowance[entry] = allowance;
     }
 
     /// <summary>
@@ -359,6 +377,7 @@ public sealed class LevelSolver
     {
         // Per kind, the three smallest numbers of items lying directly on a copy: how close its next copies are.
         Array.Fill(nearest, int.MaxValue);
+        Array.Clear(freeOfKind);
         for (var i = 0; i < count; i++)
         {
             if (!present[i])
@@ -367,6 +386,11 @@ public sealed class LevelSolver
             }
 
             var d = coverCount[i];
+            if (d == 0)
+            {
+                freeOfKind[kind[i]]++;
+            }
+
             var at = kind[i] * 3;
             if (d < nearest[at + 2])
             {
@@ -388,6 +412,12 @@ public sealed class LevelSolver
                     nearest[at + 2] = d;
                 }
             }
+        }
+
+        if (greedy && GreedyMove() is var forced and >= 0)
+        {
+            moveStack[sp] = forced;
+            return 1;
         }
 
         stamp++;
@@ -420,7 +450,11 @@ public sealed class LevelSolver
             var score = completes ? 1_000_000
                 : inBar == 1 ? 600_000 - 10_000 * Math.Min(nearest[at + 1], 10)
                 : 300_000 - 10_000 * (Math.Min(nearest[at + 1], 10) + Math.Min(nearest[at + 2], 10));
-            score += 10 * (coverStart[i + 1] - coverStart[i]);
+            score += Unlocks(i, k);
+            if (round > 0)
+            {
+                score += (int)(cellKeys[i] >> (round * 2 % 48)) & ShuffleNoise;
+            }
 
             // Insertion by score, highest first: a handful of moves, cheaper than a sort call.
             var j = n++;
@@ -436,6 +470,57 @@ public sealed class LevelSolver
         }
 
         return n;
+    }
+
+    /// <summary>
+    /// In the greedy rounds, a trio that free items can complete within the bar's room is always taken
+    /// at once, with no other move tried: what players do, and far fewer lines. It is not proved never
+    /// to lose a winnable line, so only the last round, which tries every move, may call a deal unsolvable.
+    /// </summary>
+    private int GreedyMove()
+    {
+        var best = -1;
+        var bestNeed = 4;
+        for (var i = 0; i < count; i++)
+        {
+            if (!present[i] || coverCount[i] != 0)
+            {
+                continue;
+            }
+
+            var k = kind[i];
+            var need = 3 - bar[k];
+            if (need < bestNeed && freeOfKind[k] >= need && barTotal + need - 1 < slots)
+            {
+                best = i;
+                bestNeed = need;
+                if (need == 1)
+                {
+                    break;
+                }
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>What taking the cell lays open: copies of its own kind and of kinds waiting in the bar count most.</summary>
+    private int Unlocks(int cell, int k)
+    {
+        var bonus = 0;
+        for (var c = coverStart[cell]; c < coverStart[cell + 1]; c++)
+        {
+            var d = coverList[c];
+            if (!present[d] || coverCount[d] != 1)
+            {
+                continue;
+            }
+
+            var kd = kind[d];
+            bonus += kd == k ? 40_000 : bar[kd] == 2 ? 30_000 : bar[kd] == 1 ? 15_000 : 2_000;
+        }
+
+        return bonus;
     }
 
     private bool Apply(int cell)
