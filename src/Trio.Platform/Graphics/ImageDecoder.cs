@@ -35,12 +35,19 @@ public static class ImageDecoder
 
             return new Texture2D(image.Width, image.Height, image.Data) { name = what };
         }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NullReferenceException or OverflowException)
+        catch (Exception e) when (IsDecoderFault(e))
         {
             Debug.LogError($"[Image]: \"{what}\" not loaded: {Readable(e.Message)}");
             return null;
         }
     }
+
+    /// <summary>
+    /// What the decoder may raise on bytes it cannot make sense of. It reads outside data, and
+    /// damaged files have reached it with seeks before the start of the stream, index faults
+    /// and overflows alike: any such failure means "not a picture", never the end of the game.
+    /// </summary>
+    private static bool IsDecoderFault(Exception e) => e is not OutOfMemoryException;
 
     /// <summary>The decoder's reason when it is one; a cut-off file makes it report bare NUL characters.</summary>
     private static string Readable(string message) =>
@@ -83,7 +90,7 @@ public static class ImageDecoder
             using var stream = new MemoryStream(data, false);
             info = ImageInfo.FromStream(stream);
         }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or EndOfStreamException)
+        catch (Exception e) when (IsDecoderFault(e))
         {
             info = null;
         }
