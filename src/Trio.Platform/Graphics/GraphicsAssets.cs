@@ -24,7 +24,7 @@ public static class GraphicsAssets
         ContentStore.RegisterLoader<Sprite>(new ResourceLoader(PictureExtensions, (path, full) =>
         {
             var texture = LoadTexture(path, full);
-            return texture is null ? null : Sprite.Create(texture, ReadBorder(path, full));
+            return texture is null ? null : Sprite.Create(texture, ReadBorder(path, full, texture));
         }));
     }
 
@@ -50,7 +50,7 @@ public static class GraphicsAssets
         return texture;
     }
 
-    private static Vector4 ReadBorder(string path, string full)
+    private static Vector4 ReadBorder(string path, string full, Texture2D texture)
     {
         var meta = System.IO.Path.ChangeExtension(full, ".meta.json");
         if (!File.Exists(meta))
@@ -63,12 +63,20 @@ public static class GraphicsAssets
             using var doc = JsonDocument.Parse(ContentJson.ReadFile(meta), ContentJson.Options);
             if (doc.RootElement.TryGetProperty("border", out var b) && b.ValueKind == JsonValueKind.Array && b.GetArrayLength() == 4)
             {
-                return new Vector4(b[0].GetSingle(), b[1].GetSingle(), b[2].GetSingle(), b[3].GetSingle());
+                var border = new Vector4(b[0].GetSingle(), b[1].GetSingle(), b[2].GetSingle(), b[3].GetSingle());
+                if (border.X >= 0 && border.Y >= 0 && border.Z >= 0 && border.W >= 0
+                    && border.X + border.Z <= texture.width && border.Y + border.W <= texture.height)
+                {
+                    return border;
+                }
+
+                Debug.LogError($"[Image]: {System.IO.Path.GetFileName(meta)} of \"{path}\": border {border} is negative or larger than the {texture.width} x {texture.height} picture; drawn without borders");
+                return Vector4.Zero;
             }
 
             Debug.LogError($"[Image]: {System.IO.Path.GetFileName(meta)} of \"{path}\": \"border\" must be [left, bottom, right, top]; drawn without borders");
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
             Debug.LogError($"[Image]: {System.IO.Path.GetFileName(meta)} of \"{path}\" is not valid: {e.Message}; drawn without borders");
         }

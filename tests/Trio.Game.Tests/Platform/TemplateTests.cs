@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trio.Platform.Content;
+using Trio.Platform.Graphics;
 using Trio.Platform.Loop;
 using Trio.Platform.Objects;
 using Trio.Platform.Scenes;
@@ -113,6 +114,26 @@ public sealed class TemplateTests : IDisposable
         Assert.NotNull(GameObject.Find("Holder"));
         var error = Assert.Single(t.Engine.Log.Lines, l => l.Level == Trio.Platform.Diagnostics.LogLevel.Error);
         Assert.Contains(expected, error.Message, StringComparison.Ordinal);
+    }
+
+    // Coin.png is 256 x 256.
+    [Theory]
+    [InlineData("[10, 20, 30, 40]", true)]
+    [InlineData("[128, 0, 128, 0]", true)]
+    [InlineData("[-1, 0, 0, 0]", false)]
+    [InlineData("[200, 0, 100, 0]", false)]
+    [InlineData("[0, 0, 0, 257]", false)]
+    public void ANinePatchBorderMustFitItsPicture(string border, bool kept)
+    {
+        var repo = EngineOptions.FindContentRoot(AppContext.BaseDirectory);
+        content.With("Sprites/Card.meta.json", "{\"border\": " + border + "}");
+        File.Copy(Path.Combine(repo, "Sprites", "Coin.png"), Path.Combine(content.Root, "Sprites", "Card.png"));
+
+        var sprite = Resources.Load<Sprite>("Sprites/Card")!;
+
+        Assert.Equal(256, sprite.texture.width);
+        Assert.Equal(kept, sprite.border != Vector4.Zero);
+        Assert.Equal(kept ? 0 : 1, t.Engine.Log.Lines.Count(l => l.Message.Contains("Card.meta.json of \"Sprites/Card\"", StringComparison.Ordinal)));
     }
 
     [Fact]

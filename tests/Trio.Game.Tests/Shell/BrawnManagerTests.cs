@@ -35,6 +35,22 @@ public sealed class BrawnManagerTests : IDisposable
         Assert.Equal(4, Store.Brawns);
     }
 
+    [Theory]
+    [InlineData("HelpItem0", -5, 0)]
+    [InlineData("HelpItem1", int.MaxValue, 999)]
+    [InlineData("HelpItem2", 12, 12)]
+    [InlineData("TestCoins", -20, 0)]
+    [InlineData("TestCoins", int.MaxValue, int.MaxValue)]
+    public void StoredCountsOutsideWhatTheGameHoldsAreShownInRangeAndLoggedOnce(string key, int stored, int shown)
+    {
+        Prefs.SetInt(key, stored);
+        int Read() => key == "TestCoins" ? Store.Coins : Trio.Game.Shell.Panels.HelpItemStock.Count(key[^1] - '0');
+
+        Assert.Equal((shown, shown), (Read(), Read()));
+        Assert.Equal(stored, Prefs.GetInt(key)); // the store keeps what it holds
+        Assert.Equal(stored == shown ? 0 : 1, t.Engine.Log.Lines.Count(l => l.Message.Contains($"\"{key}\" is {stored}", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void EveryWriteIsOnDiskBeforeTheFrameEnds()
     {

@@ -10,7 +10,14 @@ public static class HelpItemStock
     public const int Shuffle = 2;
     public const int Kinds = 3;
 
-    public static int Count(int index) => Prefs.GetInt(BrawnManager.HelpItemKey(index));
+    /// <summary>The most of one help item a player holds: what its badge shows in full.</summary>
+    public const int Max = 999;
+
+    public static int Count(int index)
+    {
+        var key = BrawnManager.HelpItemKey(index);
+        return StoredRange.Clamp(key, Prefs.GetInt(key), 0, Max);
+    }
 
     public static void Set(int index, int count) => Prefs.SetInt(BrawnManager.HelpItemKey(index), count);
 

@@ -68,7 +68,7 @@ public sealed class BrawnManager
 
     public int Coins
     {
-        get => Loaded(ref coins, 0, CoinsPPName);
+        get => coins = StoredRange.Clamp(CoinsPPName, Loaded(ref coins, 0, CoinsPPName), 0, int.MaxValue);
         set => Store(CoinsPPName, coins = value);
     }
 
