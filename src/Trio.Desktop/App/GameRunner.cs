@@ -80,7 +80,7 @@ public sealed class GameRunner
 
     private int RunHeadless(Engine engine)
     {
-        var stats = options.Stats ? new FrameStats() : null;
+        var stats = options.Stats ? new FrameStats { WarmupFrames = options.WarmupFrames } : null;
         if (!engine.Boot())
         {
             return 1;
@@ -125,7 +125,7 @@ public sealed class GameRunner
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         engine.Device.RefreshRate = refresh > 0 ? refresh : 60;
         var appliedFrameRate = 60;
-        var stats = options.Stats ? new FrameStats() : null;
+        var stats = options.Stats ? new FrameStats { WarmupFrames = options.WarmupFrames } : null;
 
         // A frame that would show what is already on screen is not drawn, so a window at rest costs
         // next to nothing. Measured runs draw every frame, which is what their figures are about.

@@ -23,6 +23,7 @@ public static class OptionParser
           --frames N           stop after N frames
           --screenshot FILE    save the last frame as a PNG (needs a window)
           --stats              print frame statistics at exit (runs without a frame cap)
+          --warmup N           with --stats: leave the first N frames out (default 30)
           --autoplay           a bot plays
           --levels K           with --autoplay: play K levels in a row (default 1)
           --help               print this text
@@ -94,6 +95,9 @@ public static class OptionParser
                     case "--screenshot":
                         var shot = Value();
                         o.Screenshot = shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? shot : throw new OptionException("--screenshot takes a .png file name");
+                        break;
+                    case "--warmup":
+                        o.WarmupFrames = ParsePositive(arg, Value());
                         break;
                     case "--stats":
                         o.Stats = true;

@@ -36,6 +36,9 @@ public sealed class ProgramOptions
 
     public bool Stats { get; set; }
 
+    /// <summary>Frames left out of the --stats figures (start-up, first use of every code path, a level's load).</summary>
+    public int WarmupFrames { get; set; } = 30;
+
     public bool Autoplay { get; set; }
 
     public int Levels { get; set; } = 1;

@@ -169,6 +169,9 @@ public sealed class ParticleSystem : Component
     protected override void OnEnable()
     {
         EnabledSet<ParticleSystem>.Add(this);
+
+        // Sized when the scene comes up, so the first burst (a won level's confetti) allocates nothing.
+        EnsureCapacity();
         if (playOnAwake)
         {
             Play();

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -21,7 +22,17 @@ public sealed class PrefsStore
     private const long MaxFileBytes = 16 * 1024 * 1024;
     private const int MaxAsideCopies = 1000;
 
+    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     private readonly Dictionary<string, PrefValue> values = new(StringComparer.Ordinal);
+
+    // The keys in file order, kept sorted as keys come and go, and the file's bytes, written into a
+    // kept buffer: a save (several a level, when coins change) allocates nothing.
+    private readonly List<string> sortedKeys = new();
+    private readonly ArrayBufferWriter<byte> text = new(4096);
+    private readonly string? tempPath;
+    private readonly string? directory;
+    private Utf8JsonWriter? writer;
     private readonly string? path;
     private readonly IClock clock;
     private DateTime nextRetry = DateTime.MinValue;
@@ -42,10 +53,14 @@ public sealed class PrefsStore
     public PrefsStore(string filePath, IClock clock, Action<string, string>? replaceFile = null)
     {
         path = filePath;
+        tempPath = AtomicFile.TempPathOf(filePath);
+        directory = Path.GetDirectoryName(Path.GetFullPath(filePath));
         this.clock = clock;
         this.replaceFile = replaceFile;
         AtomicFile.DiscardUnfinished(filePath);
         Load();
+        sortedKeys.AddRange(values.Keys);
+        sortedKeys.Sort(StringComparer.Ordinal);
     }
 
     public bool IsDirty { get; private set; }
@@ -75,6 +90,7 @@ public sealed class PrefsStore
     {
         if (values.Remove(key))
         {
+            sortedKeys.RemoveAt(sortedKeys.BinarySearch(key, StringComparer.Ordinal));
             IsDirty = true;
         }
     }
@@ -84,6 +100,7 @@ public sealed class PrefsStore
         if (values.Count > 0)
         {
             values.Clear();
+            sortedKeys.Clear();
             IsDirty = true;
         }
     }
@@ -103,7 +120,8 @@ public sealed class PrefsStore
 
         try
         {
-            AtomicFile.WriteAllText(path, Serialize(), replaceFile);
+            Serialize();
+            AtomicFile.WriteAllBytes(path, tempPath!, directory!, text.WrittenSpan, replaceFile);
             IsDirty = false;
             if (failing)
             {
@@ -145,25 +163,56 @@ public sealed class PrefsStore
             return;
         }
 
-        values[key] = value;
+        if (values.TryAdd(key, value))
+        {
+            sortedKeys.Insert(~sortedKeys.BinarySearch(key, StringComparer.Ordinal), key);
+        }
+        else
+        {
+            values[key] = value;
+        }
+
         IsDirty = true;
     }
 
-    private string Serialize()
+    private void Serialize()
     {
-        var obj = new JsonObject();
-        foreach (var (key, v) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
+        text.ResetWrittenCount();
+        if (writer is null)
         {
-            obj[key] = v.Kind switch
-            {
-                PrefKind.Int => new JsonObject { ["int"] = v.Int },
-                PrefKind.Float => new JsonObject { ["float"] = v.Float },
-                _ => new JsonObject { ["string"] = v.Text },
-            };
+            writer = new Utf8JsonWriter(text, WriterOptions);
+        }
+        else
+        {
+            writer.Reset(text);
         }
 
-        var root = new JsonObject { ["version"] = 1, ["values"] = obj };
-        return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+        writer.WriteStartObject();
+        writer.WriteNumber("version", 1);
+        writer.WriteStartObject("values");
+        foreach (var key in sortedKeys)
+        {
+            var v = values[key];
+            writer.WriteStartObject(key);
+            switch (v.Kind)
+            {
+                case PrefKind.Int:
+                    writer.WriteNumber("int", v.Int);
+                    break;
+                case PrefKind.Float:
+                    writer.WriteNumber("float", v.Float);
+                    break;
+                default:
+                    writer.WriteString("string", v.Text);
+                    break;
+            }
+
+            writer.WriteEndObject();
+        }
+
+        writer.WriteEndObject();
+        writer.WriteEndObject();
+        writer.Flush();
     }
 
     private void Load()

@@ -40,6 +40,36 @@ public sealed class PrefsTests : IDisposable
         }
     }
 
+    [Fact]
+    public void TheFileListsTheKeysInOrderAsKeysComeAndGo()
+    {
+        using (var t = new TestEngine(dir, keepData: true))
+        {
+            Prefs.SetInt("b", 1);
+            Prefs.SetString("a", "x\"y");
+            Prefs.SetFloat("d", 0.5f);
+            t.Step();
+            Prefs.DeleteKey("b");
+            Prefs.SetInt("c", 3);
+            Prefs.SetInt("d", 4);
+            t.Step();
+        }
+
+        var file = File.ReadAllText(PrefsFile);
+        var order = new[] { "\"a\"", "\"c\"", "\"d\"" }.Select(k => file.IndexOf(k, StringComparison.Ordinal)).ToArray();
+        Assert.DoesNotContain(-1, order);
+        Assert.Equal(order.Order(), order);
+        Assert.DoesNotContain("\"b\"", file, StringComparison.Ordinal);
+
+        using (new TestEngine(dir, keepData: true))
+        {
+            Assert.Equal("x\"y", Prefs.GetString("a"));
+            Assert.Equal(3, Prefs.GetInt("c"));
+            Assert.Equal(4, Prefs.GetInt("d"));
+            Assert.False(Prefs.HasKey("b"));
+        }
+    }
+
     [Theory]
     [InlineData("this is not json")]
     [InlineData("{\"values\": {\"TestCoins\": {\"int\": \"lots\"}}}")]
