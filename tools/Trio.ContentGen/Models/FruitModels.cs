@@ -45,7 +45,7 @@ public static class FruitModels
         var seed = Hex("#FFE27A");
         (float, float)[] profile = [(0, 0), (0.1f, 0.05f), (0.28f, 0.24f), (0.4f, 0.48f), (0.43f, 0.64f), (0.36f, 0.77f), (0.2f, 0.84f), (0, 0.85f)];
         var body = Shapes.Lathe(profile, 20, (i, j) => j is >= 1 and <= 5 && (i + 2 * j) % 4 == 0 ? seed : Mix(Shade(red, 0.85f), red, j / 7f));
-        var top = Shapes.Puff(Parts.StarOutline(5, 0.34f, 0.12f), 0.03f, 0.5f, 2, Parts.LeafGreen)
+        var top = Shapes.Puff(Parts.StarOutline(6, 0.44f, 0.16f), 0.03f, 0.5f, 2, Parts.LeafGreen)
             .Transformed(Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 0.86f, 0));
         var stem = Parts.Stem([new(0, 0.84f, 0), new(0.01f, 0.95f, 0), new(0.04f, 1.02f, 0)], 0.03f);
         return body.Append(top).Append(stem);
@@ -126,7 +126,7 @@ public static class FruitModels
         var red = Hex("#E8332E");
         var cream = Hex("#FFF1D6");
         (float, float)[] cap = [(0, 0.48f), (0.4f, 0.47f), (0.6f, 0.5f), (0.63f, 0.58f), (0.56f, 0.75f), (0.4f, 0.88f), (0.2f, 0.95f), (0, 0.97f)];
-        bool Spot(int i, int j) => (j == 4 && i % 5 == 0) || (j == 5 && i % 5 == 3) || (j == 3 && i % 5 == 2);
+        bool Spot(int i, int j) => (j == 4 && i % 4 == 0) || (j == 5 && i % 4 == 2) || (j == 3 && i % 4 == 1) || (j == 6 && i % 3 == 0) || j == 7;
         var top = Shapes.Lathe(cap, 20, (i, j) => j < 2 ? Hex("#F5D9B8") : Spot(i, j) ? Parts.White : red);
         (float, float)[] stalk = [(0, 0), (0.2f, 0), (0.23f, 0.1f), (0.18f, 0.3f), (0.2f, 0.5f), (0, 0.5f)];
         return top.Append(Shapes.Lathe(stalk, 14, cream));

@@ -9,11 +9,12 @@ public static class HomeModels
     public static Mesh Cup()
     {
         var teal = Hex("#14B8A6");
-        var band = Hex("#FFF3D6");
+        var porcelain = Hex("#FBF7EE");
+        var band = Hex("#FF6B5E");
         (float, float)[] wall = [(0, 0.04f), (0.3f, 0.04f), (0.36f, 0.1f), (0.4f, 0.3f), (0.42f, 0.42f), (0.44f, 0.7f), (0.4f, 0.74f), (0.38f, 0.7f), (0.34f, 0.2f), (0, 0.2f)];
-        var cup = Shapes.Lathe(wall, 20, (_, j) => j switch { 3 => band, 8 => Hex("#6B3B1F"), 6 or 7 => Hex("#E6FFFB"), _ => teal });
+        var cup = Shapes.Lathe(wall, 20, (_, j) => j switch { 3 => band, 8 => Hex("#6B3B1F"), 6 or 7 => Hex("#E6FFFB"), _ => porcelain });
         var handle = Shapes.Tube(Parts.Arc(new Vector3(0.42f, 0.42f, 0), 0.17f, -80, 80, 8), 0.05f, 8, teal);
-        var saucer = Shapes.Lathe([(0, -0.02f), (0.45f, -0.01f), (0.6f, 0.05f), (0.58f, 0.07f), (0, 0.03f)], 20, (_, j) => j == 2 ? band : Shade(teal, 0.9f));
+        var saucer = Shapes.Lathe([(0, -0.02f), (0.45f, -0.01f), (0.6f, 0.05f), (0.58f, 0.07f), (0, 0.03f)], 20, (_, j) => j == 2 ? teal : porcelain);
         return cup.Append(handle).Append(saucer).Transformed(Matrix4x4.CreateRotationY(0.6f));
     }
 

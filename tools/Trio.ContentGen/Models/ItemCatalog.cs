@@ -35,7 +35,7 @@ public static class ItemCatalog
         new("Star", "#FFD600", SilhouetteFamily.Star, TreasureModels.Star),
         new("Heart", "#FF3D7F", SilhouetteFamily.Heart, TreasureModels.Heart),
         new("Bell", "#F5A623", SilhouetteFamily.Bell, TreasureModels.Bell),
-        new("Cup", "#14B8A6", SilhouetteFamily.Mug, HomeModels.Cup),
+        new("Cup", "#FBF7EE", SilhouetteFamily.Mug, HomeModels.Cup),
         new("Cactus", "#2DBE60", SilhouetteFamily.Potted, HomeModels.Cactus),
         new("Shell", "#FF9E7A", SilhouetteFamily.Fan, HomeModels.Shell),
     ];

@@ -13,10 +13,14 @@ public static class ToyModels
             .Transformed(Matrix4x4.CreateRotationX(0.25f) * Matrix4x4.CreateTranslation(0, 0.3f, 0.08f));
         var head = Shapes.Sphere(new Vector3(0.27f), 10, 8, (_, j) => Mix(Shade(yellow, 0.9f), Hex("#FFE45C"), j / 8f)).Moved(0, 0.72f, -0.22f);
         var beak = Shapes.Sphere(new Vector3(0.13f, 0.06f, 0.16f), 8, 6, (_, _) => Hex("#FF8A1F")).Moved(0, 0.66f, -0.47f);
-        var mesh = body.Append(head).Append(beak);
+        // A sailor cap and orange feet: from behind or above a duck must not read as a plain yellow egg.
+        var cap = Shapes.Lathe([(0, 0.9f), (0.25f, 0.9f), (0.2f, 1.02f), (0, 1.04f)], 8, (_, j) => j == 1 ? Parts.White : Hex("#2E5BFF"))
+            .Moved(0, 0, -0.22f);
+        var mesh = body.Append(head).Append(beak).Append(cap);
         foreach (float x in new[] { -0.13f, 0.13f })
         {
             mesh.Append(Parts.Ball(0.05f, new Vector3(x, 0.8f, -0.43f), Parts.EyeBlack));
+            mesh.Append(Shapes.Sphere(new Vector3(0.11f, 0.04f, 0.15f), 4, 2, (_, _) => Hex("#FF8A1F")).Moved(x * 1.4f, 0.03f, -0.12f));
         }
 
         return mesh;
@@ -37,7 +41,8 @@ public static class ToyModels
                 .Append(Parts.Ball(0.04f, new Vector3(x * 0.12f, 0.62f, -0.3f), Parts.EyeBlack, 5, 3));
         }
 
-        return mesh;
+        // A blue bow tie at the neck, apart from the golden bell whatever side is up.
+        return mesh.Append(Shapes.Sphere(new Vector3(0.24f, 0.09f, 0.08f), 5, 3, (_, _) => Hex("#2E6BFF")).Moved(0, 0.28f, -0.26f));
     }
 
     public static Mesh Ball()

@@ -31,8 +31,9 @@ internal static class SceneShaders
     /// Items, lit per vertex (the software renderer pays per pixel, and our models are fine
     /// enough): a warm key light from the upper left, a sky/ground ambient, a soft rim towards
     /// the camera, and a gentle darkening with depth so lower layers read as lower. Greying
-    /// (extras.x) blends towards the lit colour's own luminance, a little darker; extras.y is
-    /// the material tint.
+    /// (extras.x) blends towards a light grey that keeps the lit colour's shading (its luminance,
+    /// lifted and compressed), so a covered item keeps its shape however dark its colour; extras.y
+    /// is the material tint.
     /// </summary>
     public const string LitVertex = InstanceHeader + """
 
@@ -61,7 +62,7 @@ internal static class SceneShaders
             float up = clamp((world.y - heightRange.x) / span, 0.0, 1.0);
             lit *= mix(0.80, 1.0, up);
             float lum = dot(lit, vec3(0.299, 0.587, 0.114));
-            vec3 grey = vec3(lum * 0.82 + 0.03) * vec3(0.97, 0.98, 1.02);
+            vec3 grey = vec3(0.36 + lum * 0.62) * vec3(0.96, 0.98, 1.03);
             fragColor = mix(lit, grey, clamp(e.x, 0.0, 1.0));
             gl_Position = mvp * vec4(world, 1.0);
         }
