@@ -62,17 +62,21 @@ public sealed class Scene3DScreenshotTests
         Assert.True(upperLeft > lowerRight + 15, $"upper left {upperLeft:0} is not brighter than lower right {lowerRight:0}");
     }
 
+    /// <summary>A covered item turns grey but light, keeping the light and shade that show its shape, even for a dark red apple.</summary>
     [Fact]
-    public void GreyingTurnsTheSameItemTowardsItsOwnGreyALittleDarker()
+    public void GreyingTurnsTheSameItemToALightGreyThatKeepsItsShading()
     {
         var image = Shot.Value;
 
         var coloured = Mean(image, RightX, MiddleRow, 10);
         var greyed = Mean(image, LeftX, MiddleRow, 10);
+        var lit = Luminance(Mean(image, LeftX - 15, MiddleRow - 15, 4));
+        var shaded = Luminance(Mean(image, LeftX + 15, MiddleRow + 15, 4));
 
         Assert.True(Saturation(greyed) < 0.2, $"the greyed apple is still colourful: {greyed}");
         Assert.True(Saturation(coloured) - Saturation(greyed) > 0.4, $"greying changed too little: {coloured} -> {greyed}");
-        Assert.InRange(Luminance(greyed), Luminance(coloured) * 0.6, Luminance(coloured) * 1.05);
+        Assert.True(Luminance(greyed) > Luminance(coloured) * 1.2, $"the greyed apple is not lighter than the red one: {coloured} -> {greyed}");
+        Assert.True(lit > shaded + 12, $"the greyed apple lost its shading: lit side {lit:0}, shaded side {shaded:0}");
     }
 
     /// <summary>
