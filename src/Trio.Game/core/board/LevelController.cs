@@ -9,9 +9,10 @@ namespace Trio.Game.Core.Board;
 
 /// <summary>
 /// Turns a level into items on the board and keeps the board in step while the player plays: one pool
-/// per item kind, dealing in triples, the layer-by-layer spawn, cell positions, the occupancy model,
-/// the board list, the free/covered looks, the win check and clearing the board. One board at a time,
-/// so the state is class-wide; the scene object only runs the timed sequences.
+/// per item kind, the occupancy model, the board list, the win check and clearing the board. The deal
+/// comes from <see cref="LevelDealer"/>, the timed spawn from <see cref="BoardSpawn"/>, positions and
+/// the free/covered looks from <see cref="BoardLooks"/>. One board at a time, so the state is
+/// class-wide; the scene object only runs the timed sequences.
 /// </summary>
 public sealed partial class LevelController : Component
 {
@@ -120,46 +121,10 @@ public sealed partial class LevelController : Component
     /// </summary>
     public static IEnumerator SpawnLevelCoroutine(List<MatchableObjectBehavior> items)
     {
-        var level = Level!;
-        for (var i = level.AmountOfLayers - 1; i >= 0; i--)
+        var spawn = BoardSpawn.Run(Level!, items, matchableObjects, LevelRepresentation);
+        while (spawn.MoveNext())
         {
-            var size = i % 2 == 0 ? LevelEvenSize : LevelOddSize;
-            var layerItems = new List<MatchableObjectBehavior>();
-            for (var y = size - 1; y >= 0; y--)
-            {
-                var placed = false;
-                for (var x = 0; x < size; x++)
-                {
-                    if (!level.IsFilled(i, x, y) || items.Count == 0)
-                    {
-                        continue;
-                    }
-
-                    // The deal already chose each cell's item: they come in the order the cells are met here.
-                    var item = items[0];
-                    items.RemoveAt(0);
-                    item.Init(i, x, y);
-                    PlaceMatchable(item, false);
-                    layerItems.Add(item);
-                    item.transform.localScale = Vector3.Zero;
-                    item.ScaleTo(1f, 0.4f, Ease.Type.BackOut);
-                    item.SetActive(true, false);
-                    placed = true;
-                }
-
-                if (placed)
-                {
-                    yield return new WaitForSeconds(0.07f);
-                }
-            }
-
-            foreach (var item in layerItems)
-            {
-                item.SetActive(LevelRepresentation.IsAvailable(item.LayerId, item.X, item.Y), true);
-            }
-
-            yield return new WaitForSeconds(0.2f);
-            matchableObjects.AddRange(layerItems);
+            yield return spawn.Current;
         }
 
         IsSpawning = false;
@@ -167,42 +132,13 @@ public sealed partial class LevelController : Component
         Tween.DelayedCall(0.2f, EnableInput);
     }
 
-    /// <summary>
-    /// The world position of a cell: every layer centred on the camera's horizontal centre, layer l at
-    /// height 5 - l, both parities centred at z = S + 0.5, so an even cell lies half a unit right of and
-    /// above the odd cell with the same indices.
-    /// </summary>
-    public static Vector3 CellPosition(int layerId, int x, int y, int evenSize, float halfWidth, float orthographicSize)
-    {
-        var even = layerId % 2 == 0;
-        var size = even ? evenSize : evenSize + 1;
-        var offset = even ? 1.5f : 1.0f;
-        return new Vector3(
-            halfWidth - size * 0.5f + x + 0.5f,
-            5f - layerId,
-            orthographicSize - (evenSize + 1) * 0.5f + offset + y);
-    }
+    /// <summary>The world position of a cell (<see cref="BoardLooks.CellPosition"/>).</summary>
+    public static Vector3 CellPosition(int layerId, int x, int y, int evenSize, float halfWidth, float orthographicSize) =>
+        BoardLooks.CellPosition(layerId, x, y, evenSize, halfWidth, orthographicSize);
 
     /// <summary>Moves an item to its cell with a fresh random orientation.</summary>
-    public static void PlaceMatchable(MatchableObjectBehavior item, bool withAnimation)
-    {
-        var origin = CameraBehavior.BoardOrigin;
-        var target = CellPosition(item.LayerId, item.X, item.Y, LevelEvenSize, origin.X, origin.Y);
-        var rx = 360f * GameRandom.value;
-        var ry = 360f * GameRandom.value;
-        var rz = 360f * GameRandom.value;
-        var angles = new Vector3(rx, ry, rz);
-        if (withAnimation)
-        {
-            item.MoveTo(target, 0.4f, Ease.Type.SineInOut);
-            item.RotateTo(angles, 0.4f, Ease.Type.SineInOut);
-        }
-        else
-        {
-            item.transform.position = target;
-            item.transform.eulerAngles = angles;
-        }
-    }
+    public static void PlaceMatchable(MatchableObjectBehavior item, bool withAnimation) =>
+        BoardLooks.Place(item, LevelEvenSize, CameraBehavior.BoardOrigin, withAnimation);
 
     public static void AddMatchableToRepresentation(MatchableObjectBehavior item) => LevelRepresentation.SetCell(item.LayerId, item.X, item.Y, true);
 
@@ -241,14 +177,7 @@ public sealed partial class LevelController : Component
     }
 
     /// <summary>Re-evaluates free or covered for every board item.</summary>
-    public static void ResetActive()
-    {
-        for (var i = 0; i < matchableObjects.Count; i++)
-        {
-            var item = matchableObjects[i];
-            item.SetActive(LevelRepresentation.IsAvailable(item.LayerId, item.X, item.Y), true);
-        }
-    }
+    public static void ResetActive() => BoardLooks.ShowFreeOrCovered(matchableObjects, LevelRepresentation);
 
     /// <summary>Declares the level won when the board and the bar are both empty.</summary>
     public static void CheckLevelFinish()
