@@ -15,7 +15,7 @@ public static class BackgroundSprites
     {
         yield return new SpriteDef("StartBackground", Width, Height, c => Start(c, font));
         yield return new SpriteDef("LoadingBackground", Width, Height, c => Scenery(c, new Prng(2), new SKPoint(540, 860)));
-        yield return new SpriteDef("HomeBackground", Width, Height, c => Home(c, font));
+        yield return new SpriteDef("HomeBackground", Width, Height, c => Home(c));
         yield return new SpriteDef("BoardBackground", 256, 256, BoardTile);
         yield return new SpriteDef("MenuPattern", 256, 256, MenuTile);
         yield return new SpriteDef("MenuHillsBack", Width, 1180, c => MenuHills(c, 1180, new Prng(21), "#9BE3C9", "#52C29A", "#C3F5E2"));
@@ -54,23 +54,8 @@ public static class BackgroundSprites
         }
     }
 
-    /// <summary>The home scenery: a smaller name high up and a row of rounded tiles, three alike, on the hill.</summary>
-    private static void Home(SKCanvas c, SKTypeface font)
-    {
-        Scenery(c, new Prng(3), new SKPoint(540, 420));
-        Logo(c, font, 380, 0.62f);
-        string[][] tiles = [["#FF8FB0", "#F0507A"], ["#FFD84D", "#FF9F1C"], ["#FFD84D", "#FF9F1C"], ["#FFD84D", "#FF9F1C"], ["#8CDBFF", "#3A9BFF"]];
-        for (int k = 0; k < tiles.Length; k++)
-        {
-            float x = 540 + (k - 2) * 170;
-            float y = 1560 + (k % 2) * 24;
-            c.Save();
-            c.RotateDegrees((k - 2) * 5, x, y);
-            Paint.Icon(c, 10, Layer.Fill(RoundRect(x - 70, y - 70, 140, 140, 34), tiles[k][0], tiles[k][1]));
-            Paint.Icon(c, 0, Layer.Fill(Star(x, y, 40, 18, 5, 4), "#FFFFFF", "#FFF4C0"));
-            c.Restore();
-        }
-    }
+    /// <summary>The home scenery: calm sky and hills only, since the home panel draws the name and its buttons over it.</summary>
+    private static void Home(SKCanvas c) => Scenery(c, new Prng(3), new SKPoint(540, 560));
 
     /// <summary>Sky, sun rays, clouds, confetti and hills: bright and calm behind any panel.</summary>
     private static void Scenery(SKCanvas c, Prng rng, SKPoint sun)
