@@ -3,9 +3,9 @@ using Trio.Game.Core.Levels;
 namespace Trio.Levels;
 
 /// <summary>
-/// <c>check [--deals N]</c>: every shipped level must be unsolvable in at most
-/// <see cref="MaxUnsolvablePercent"/>% of its deals (fair deals re-deal those, but a level that needs
-/// many re-deals is a level that is mostly unwinnable) and must carry the label its figures give.
+/// <c>check [--deals N]</c>: every shipped level must be unsolvable (or left undecided by the solver)
+/// in at most <see cref="MaxUnsolvablePercent"/>% of its deals (fair deals re-deal those, but a level
+/// that needs many re-deals is a level that is mostly unwinnable) and must carry the label its figures give.
 /// Exit 1, with a line per fault, otherwise 0.
 /// </summary>
 public static class CheckCommand
@@ -35,9 +35,10 @@ public static class CheckCommand
         foreach (var f in AnalyzeCommand.AnalyzeAll(shipped.Database, deals))
         {
             var level = shipped.Database.GetLevel(f.Level - 1)!;
-            if (f.UnsolvableShare * 100 > MaxUnsolvablePercent)
+            // A deal the solver leaves undecided counts against the level too: fair deals re-deal it all the same.
+            if ((1 - f.SolvableShare) * 100 > MaxUnsolvablePercent)
             {
-                faults.Add($"level {f.Level}: unsolvable in {f.UnsolvableShare:P0} of {deals} deals (at most {MaxUnsolvablePercent}%)");
+                faults.Add($"level {f.Level}: unsolvable in {f.UnsolvableShare:P0} and undecided in {f.UnknownShare:P0} of {deals} deals (together at most {MaxUnsolvablePercent}%)");
             }
 
             if (level.Difficulty != f.Difficulty)

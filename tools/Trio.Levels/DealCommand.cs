@@ -42,11 +42,10 @@ public static class DealCommand
             return 1;
         }
 
-        var level = shipped.Database.GetLevel(levelNumber - 1);
-        if (level is null)
+        if (shipped.Database.GetLevel(levelNumber - 1) is null)
         {
-            errors.WriteLine($"Trio.Levels: there is no level {levelNumber} (the database has {shipped.Database.AmountOfLevels}, or its file was refused)");
-            return 1;
+            // As the game answers --level past the last one: a command line this content cannot run.
+            return Program.Misuse(errors, $"--level {levelNumber}: there is no such level (the levels run from 1 to {shipped.Database.AmountOfLevels}, less any whose file was refused)");
         }
 
         var result = Deal(shipped.Database, levelNumber - 1, seed, fair);

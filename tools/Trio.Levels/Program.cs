@@ -17,7 +17,7 @@ public static class Program
         "       Trio.Levels check [--deals N]\n" +
         "  deal     the board the game deals for level N (from 1) and seed S, as JSON, with the solver's verdict and taps\n" +
         "  analyze  for every level: items, layers, kinds, solvable and unknown deals, the bot's win rate, the label\n" +
-        "  check    exit 1 when a level is unsolvable in more than " + CheckCommand.MaxUnsolvablePercent + "% of its deals or its label is not the shipped one";
+        "  check    exit 1 when a level is unsolvable or undecided in more than " + CheckCommand.MaxUnsolvablePercent + "% of its deals or its label is not the shipped one";
 
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
 

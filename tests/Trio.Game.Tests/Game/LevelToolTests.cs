@@ -37,6 +37,7 @@ public sealed class LevelToolTests
     [InlineData("deal --level 3 --seed 1 --fair maybe")]
     [InlineData("deal --level 0 --seed 1")]
     [InlineData("deal --level 3 --seed -4")]
+    [InlineData("deal --level 51 --seed 1")]
     [InlineData("analyze --deals")]
     [InlineData("analyze --deals many")]
     [InlineData("check --colour red")]
