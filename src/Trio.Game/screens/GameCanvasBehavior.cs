@@ -320,12 +320,7 @@ public sealed class GameCanvasBehavior : Component
             return;
         }
 
-        badge.color = level.Difficulty switch
-        {
-            LevelDifficulty.Hard => new Color(1f, 0.6f, 0.11f, 1f),
-            LevelDifficulty.SuperHard => new Color(0.91f, 0.27f, 0.35f, 1f),
-            _ => new Color(0.3f, 0.76f, 0.42f, 1f),
-        };
+        badge.color = level.Difficulty.BadgeColor();
         if (Instance.difficultyText is { } text)
         {
             var chinese = Device.systemLanguage is SystemLanguage.Chinese or SystemLanguage.ChineseSimplified or SystemLanguage.ChineseTraditional;

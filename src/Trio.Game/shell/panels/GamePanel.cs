@@ -2,10 +2,12 @@ using System.Globalization;
 using Trio.Game.Bridge.Ads;
 using Trio.Game.Core;
 using Trio.Game.Core.Board;
+using Trio.Game.Core.Levels;
 using Trio.Game.Core.Slots;
 using Trio.Game.Screens;
 using Trio.Game.Shell.Audio;
 using Trio.Game.Shell.State;
+using Trio.Game.Shell.Text;
 using UiText = Trio.Platform.UI.Text;
 
 namespace Trio.Game.Shell.Panels;
@@ -25,6 +27,10 @@ public sealed class GamePanel : BasePanel
     public UiText? itemTwoNumText;
     public UiText? itemThreeNumText;
     public UiText? levelText;
+
+    /// <summary>The level's difficulty badge under the title, and its text.</summary>
+    public Image? difficultyBadge;
+    public UiText? difficultyText;
     public int ItemOneNum;
     public int ItemTwoNum;
     public int ItemThreeNum;
@@ -42,6 +48,7 @@ public sealed class GamePanel : BasePanel
             levelText.text = AdShow.AdFanYi("关卡", "LEVEL") + BrawnManager.Instance.tempLevelId.ToString(CultureInfo.InvariantCulture);
         }
 
+        ShowDifficulty();
         initItemsCount();
         if (!subscribed)
         {
@@ -57,6 +64,28 @@ public sealed class GamePanel : BasePanel
     {
         gameObject.SetActive(false);
         base.HidePanel(cellBack);
+    }
+
+    /// <summary>The level's label ("普通" / "Normal", ...) in the game's language; hidden for a level the database lacks.</summary>
+    public void ShowDifficulty()
+    {
+        if (difficultyBadge is null)
+        {
+            return;
+        }
+
+        var level = GameController.LevelDatabase?.GetLevel(BrawnManager.Instance.tempLevelId - 1);
+        difficultyBadge.gameObject.SetActive(level is not null);
+        if (level is null)
+        {
+            return;
+        }
+
+        difficultyBadge.color = level.Difficulty.BadgeColor();
+        if (difficultyText is not null)
+        {
+            difficultyText.text = level.DifficultyLabel(LanguageManager.mLanguage == Language.Chinese);
+        }
     }
 
     /// <summary>Reads the three stocks from the store and shows them.</summary>

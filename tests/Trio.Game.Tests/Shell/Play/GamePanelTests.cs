@@ -46,7 +46,12 @@ public sealed class GamePanelTests : IDisposable
         PlayRig.Panels.HidePanel<GamePanel>();
         rig.Run(1f);
 
-        Assert.Equal(title, rig.Show<GamePanel>().levelText!.text);
+        var game = rig.Show<GamePanel>();
+        Assert.Equal(title, game.levelText!.text);
+
+        // Under it the level's difficulty, in the same language.
+        Assert.True(game.difficultyBadge!.gameObject.activeInHierarchy);
+        Assert.Contains(game.difficultyText!.text, lang == "zh" ? new[] { "普通", "困难", "超难" } : new[] { "Normal", "Hard", "Super hard" });
     }
 
     [Theory]
