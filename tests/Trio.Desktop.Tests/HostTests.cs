@@ -18,7 +18,7 @@ public sealed class HostTests
     [InlineData("sends a 20 MiB line")]
     [InlineData("never answers")]
     [InlineData("answers")]
-    public void The_program_talks_to_an_outside_host_and_ends_cleanly_however_it_behaves(string behaviour)
+    public void TheProgramTalksToAnOutsideHostAndEndsCleanlyHoweverItBehaves(string behaviour)
     {
         using var data = new TempDir();
         using var listener = new TcpListener(IPAddress.Loopback, 0);
@@ -41,7 +41,7 @@ public sealed class HostTests
     }
 
     [Fact]
-    public void The_desktop_hosts_ad_notice_and_quit_question_are_drawn_above_the_game()
+    public void TheDesktopHostsAdNoticeAndQuitQuestionAreDrawnAboveTheGame()
     {
         Assert.True(ProgramRun.HasDisplay, "this test needs a display: run the tests under xvfb-run -a");
         using var data = new TempDir();

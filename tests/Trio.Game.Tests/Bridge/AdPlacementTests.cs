@@ -34,7 +34,7 @@ public sealed class AdPlacementTests
 
     [Theory]
     [MemberData(nameof(Placements))]
-    public void Each_placement_sends_its_fixed_commands(string placement, Action show, string[] commands)
+    public void EachPlacementSendsItsFixedCommands(string placement, Action show, string[] commands)
     {
         using var rig = new BridgeRig();
         var before = rig.Host.Sent.Count;
@@ -46,7 +46,7 @@ public sealed class AdPlacementTests
     [Theory]
     [InlineData(Language.Chinese, "获得金币")]
     [InlineData(Language.English, "Coins received")]
-    public void Alerts_are_sent_in_the_current_language(Language language, string text)
+    public void AlertsAreSentInTheCurrentLanguage(Language language, string text)
     {
         using var rig = new BridgeRig();
         LanguageManager.mLanguage = language;
@@ -59,7 +59,7 @@ public sealed class AdPlacementTests
     [InlineData("""{"showExit":true}""", "panel", "")]
     [InlineData("""{"showExit":false}""", "", "ADShowQuit")]
     [InlineData("", "", "ADShowQuit")]
-    public void The_exit_request_opens_the_panel_only_where_the_channel_shows_exit(string channel, string ran, string sentAfter)
+    public void TheExitRequestOpensThePanelOnlyWhereTheChannelShowsExit(string channel, string ran, string sentAfter)
     {
         using var rig = new BridgeRig();
         rig.Host.On("onChannelInfo", "callChannel", channel);
@@ -78,7 +78,7 @@ public sealed class AdPlacementTests
     [InlineData("oppo", true)]
     [InlineData("oppo_rpk", false)]
     [InlineData("vivo", false)]
-    public void AdIsOppo_runs_only_on_the_oppo_channel_itself(string channel, bool runs)
+    public void AdIsOppoRunsOnlyOnTheOppoChannelItself(string channel, bool runs)
     {
         using var rig = new BridgeRig();
         rig.Host.On("onChannelInfo", "callChannel", $$"""{"channelName":"{{channel}}"}""");
@@ -93,7 +93,7 @@ public sealed class AdPlacementTests
     [Theory]
     [InlineData("true", "yes", "创建桌面图标成功!")]
     [InlineData("false", "no", "创建桌面图标失败!")]
-    public void AdDesktop_runs_the_branch_of_the_answer(string answer, string ran, string logged)
+    public void AdDesktopRunsTheBranchOfTheAnswer(string answer, string ran, string logged)
     {
         using var rig = new BridgeRig();
         rig.Host.On("onInstallShortcut", "callBool", answer);
@@ -112,7 +112,7 @@ public sealed class AdPlacementTests
     [InlineData("2026-03-01 00:00", "2026-03-01 23:59", 0)]
     [InlineData("2026-02-28 12:00", "2026-03-01 12:00", 1)]
     [InlineData("2025-12-31 23:00", "2026-01-07 01:00", 7)]
-    public void AdDayDiff_counts_calendar_days(string start, string end, int days)
+    public void AdDayDiffCountsCalendarDays(string start, string end, int days)
     {
         using var rig = new BridgeRig();
         var s = DateTime.Parse(start, System.Globalization.CultureInfo.InvariantCulture);
@@ -125,7 +125,7 @@ public sealed class AdPlacementTests
     [Theory]
     [InlineData("""{"channelName":"oppo_rpk","showAdIcon":true}""", false, true, false)]
     [InlineData("""{"channelName":"vivo","showSideCard":true}""", true, false, true)]
-    public void Entry_switches_set_every_entry_of_their_kind_at_once(string channel, bool turn, bool icon, bool sideBar)
+    public void EntrySwitchesSetEveryEntryOfTheirKindAtOnce(string channel, bool turn, bool icon, bool sideBar)
     {
         using var rig = new BridgeRig();
         rig.Host.On("onChannelInfo", "callChannel", channel);
@@ -142,7 +142,7 @@ public sealed class AdPlacementTests
     [Theory]
     [InlineData("true", false)]
     [InlineData("false", true)]
-    public void The_shortcut_button_shows_while_there_is_no_shortcut(string installed, bool shown)
+    public void TheShortcutButtonShowsWhileThereIsNoShortcut(string installed, bool shown)
     {
         using var rig = new BridgeRig();
         rig.Host.On("onHasShortcutInstalled", "callBool", installed);
@@ -155,7 +155,7 @@ public sealed class AdPlacementTests
     [Theory]
     [InlineData(false, 40, 40f, -40f, 0f)]
     [InlineData(true, 40, 0f, 0f, -40f)]
-    public void AdaptScreen_insets_the_frame_by_the_safe_size(bool portrait, int safeSize, float left, float right, float top)
+    public void AdaptScreenInsetsTheFrameByTheSafeSize(bool portrait, int safeSize, float left, float right, float top)
     {
         using var rig = new BridgeRig();
         rig.Host.On("onChannelInfo", "callChannel", $$"""{"safeSize":{{safeSize}}}""");
@@ -177,13 +177,13 @@ public sealed class AdPlacementTests
     [InlineData(1f, 20f)]
     [InlineData(1.5f, 10f)]
     [InlineData(2.25f, 5f)]
-    public void The_ad_button_wobbles_up_to_twenty_degrees_and_back(float seconds, float degrees)
+    public void TheAdButtonWobblesUpToTwentyDegreesAndBack(float seconds, float degrees)
     {
         Assert.Equal(degrees, AdBtnAnime.AngleAt(seconds, 1f), 3);
     }
 
     [Fact]
-    public void The_ad_button_keeps_wobbling_while_the_game_is_paused()
+    public void TheAdButtonKeepsWobblingWhileTheGameIsPaused()
     {
         using var rig = new BridgeRig();
         var button = new GameObject("ad").AddComponent<AdBtnAnime>();
@@ -195,7 +195,7 @@ public sealed class AdPlacementTests
     }
 
     [Fact]
-    public void The_icon_holder_asks_for_an_icon_ad()
+    public void TheIconHolderAsksForAnIconAd()
     {
         using var rig = new BridgeRig();
         new GameObject("holder").AddComponent<AdShowNotBtnView>();

@@ -22,7 +22,7 @@ public sealed class CommandChannelTests
 
     [Theory]
     [MemberData(nameof(Sends))]
-    public void Each_form_sends_its_name_and_parameter(string form, Action send, string name, string parameter)
+    public void EachFormSendsItsNameAndParameter(string form, Action send, string name, string parameter)
     {
         using var rig = new BridgeRig();
         var before = rig.Host.Sent.Count;
@@ -32,7 +32,7 @@ public sealed class CommandChannelTests
     }
 
     [Fact]
-    public void Log_lines_carry_the_colour_head_of_their_sender_and_audio_writes_none()
+    public void LogLinesCarryTheColourHeadOfTheirSenderAndAudioWritesNone()
     {
         using var rig = new BridgeRig();
         ClientIdeSystem.Control(ClientIde.Native, 101);
@@ -56,7 +56,7 @@ public sealed class CommandChannelTests
     [InlineData("TestADShowVideo", true, 0, true)]
     [InlineData("onLogout", false, 0, false)]
     [InlineData("onLogout", true, 0, false)]
-    public void Flag_callbacks_are_routed_by_name(string name, bool withParameter, int queued, bool pending)
+    public void FlagCallbacksAreRoutedByName(string name, bool withParameter, int queued, bool pending)
     {
         using var rig = new BridgeRig();
         Action<bool> callback = _ => { };
@@ -83,7 +83,7 @@ public sealed class CommandChannelTests
 
     [Theory]
     [MemberData(nameof(NewerVideoRequests))]
-    public void A_newer_video_request_replaces_the_unanswered_one(string form, Action<List<string>> second, string[] expected)
+    public void ANewerVideoRequestReplacesTheUnansweredOne(string form, Action<List<string>> second, string[] expected)
     {
         using var rig = new BridgeRig();
         var heard = new List<string>();
@@ -100,7 +100,7 @@ public sealed class CommandChannelTests
     [InlineData("callMsg", "ok", true)]
     [InlineData("callFail", "", false)]
     [InlineData("callFail", "no fill", false)]
-    public void Video_results(string method, string arg, bool? expected)
+    public void VideoResults(string method, string arg, bool? expected)
     {
         using var rig = new BridgeRig();
         bool? heard = null;
@@ -112,7 +112,7 @@ public sealed class CommandChannelTests
     }
 
     [Fact]
-    public void Shortcut_answers_serve_the_oldest_request_and_only_exact_true_is_yes()
+    public void ShortcutAnswersServeTheOldestRequestAndOnlyExactTrueIsYes()
     {
         using var rig = new BridgeRig();
         var heard = new List<string>();
@@ -126,7 +126,7 @@ public sealed class CommandChannelTests
     }
 
     [Fact]
-    public void A_host_that_fails_is_logged_and_the_callback_stays_parked()
+    public void AHostThatFailsIsLoggedAndTheCallbackStaysParked()
     {
         using var rig = new BridgeRig();
         Trio.Game.Bridge.Hosts.HostBridge.Transport = new ThrowingHost();

@@ -32,7 +32,7 @@ public sealed class HostOverlayTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_simulated_ad_answers_watch_with_callMsg_and_skip_with_callFail(bool watch)
+    public void TheSimulatedAdAnswersWatchWithCallMsgAndSkipWithCallFail(bool watch)
     {
         using var rig = new BridgeRig();
         var overlay = Install(rig);
@@ -53,7 +53,7 @@ public sealed class HostOverlayTests
     /// <summary>Every reward reason the game sends, named on the ad wholly in the game's language.</summary>
     [Theory]
     [MemberData(nameof(Languages))]
-    public void The_ad_names_its_reward_in_the_game_language(Language language)
+    public void TheAdNamesItsRewardInTheGameLanguage(Language language)
     {
         var reasons = new[] { "Brawns", "Coins", "item", "Next", "unLock", "sign", "Draws", "GirdDraw", "GetPackItem", "Random props", "Lucky bag rain" };
         using var rig = new BridgeRig();
@@ -79,7 +79,7 @@ public sealed class HostOverlayTests
     }
 
     [Fact]
-    public void A_newer_ad_replaces_the_showing_one_and_only_the_newer_request_hears_back()
+    public void ANewerAdReplacesTheShowingOneAndOnlyTheNewerRequestHearsBack()
     {
         using var rig = new BridgeRig();
         var overlay = Install(rig);
@@ -95,7 +95,7 @@ public sealed class HostOverlayTests
     }
 
     [Fact]
-    public void A_toast_shows_the_notice_above_the_pages_and_goes_in_real_time()
+    public void AToastShowsTheNoticeAboveThePagesAndGoesInRealTime()
     {
         using var rig = new BridgeRig();
         var overlay = Install(rig);
@@ -115,7 +115,7 @@ public sealed class HostOverlayTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_quit_question_closes_the_game_only_when_confirmed(bool confirm)
+    public void TheQuitQuestionClosesTheGameOnlyWhenConfirmed(bool confirm)
     {
         using var rig = new BridgeRig();
         var overlay = Install(rig);
@@ -128,7 +128,7 @@ public sealed class HostOverlayTests
     }
 
     [Fact]
-    public void The_privacy_page_shows_the_policy_in_the_game_language_and_closes()
+    public void ThePrivacyPageShowsThePolicyInTheGameLanguageAndCloses()
     {
         using var rig = new BridgeRig();
         LanguageManager.mLanguage = Language.Chinese;
@@ -154,7 +154,7 @@ public sealed class HostOverlayTests
     }
 
     [Fact]
-    public void The_overlay_survives_scene_loads_and_there_is_only_one()
+    public void TheOverlaySurvivesSceneLoadsAndThereIsOnlyOne()
     {
         using var rig = new BridgeRig(withReceiver: false);
         rig.Engine.Host.Boot("JPrivacyPolicy");
@@ -170,7 +170,7 @@ public sealed class HostOverlayTests
     [Theory]
     [InlineData(Language.English, true, "Email:help@trio.example")]
     [InlineData(Language.Chinese, false, "客服邮箱:help@trio.example")]
-    public void The_view_shows_the_entries_the_channel_allows(Language language, bool showMail, string mailText)
+    public void TheViewShowsTheEntriesTheChannelAllows(Language language, bool showMail, string mailText)
     {
         using var rig = new BridgeRig();
         LanguageManager.mLanguage = language;
@@ -192,7 +192,7 @@ public sealed class HostOverlayTests
     [Theory]
     [InlineData(1080, 2400, 6.25f, 0f)]
     [InlineData(1536, 2048, 5f, 1f)]
-    public void A_scene_load_fits_the_camera_and_every_canvas_to_the_screen(int width, int height, float size, float match)
+    public void ASceneLoadFitsTheCameraAndEveryCanvasToTheScreen(int width, int height, float size, float match)
     {
         // The first scene would move on to the game scene, whose own camera this test is not about.
         LaunchOptions.Current = new LaunchOptions { Scene = "JPrivacyPolicy" };

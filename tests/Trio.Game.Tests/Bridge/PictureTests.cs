@@ -42,7 +42,7 @@ public sealed class PictureTests
     }
 
     [Fact]
-    public void Answers_are_matched_to_requests_by_order_and_the_slot_picks_only_the_built_in_picture()
+    public void AnswersAreMatchedToRequestsByOrderAndTheSlotPicksOnlyTheBuiltInPicture()
     {
         var (answers, rig) = RequestSlots(1, 3);
         using (rig)
@@ -59,7 +59,7 @@ public sealed class PictureTests
     }
 
     [Fact]
-    public void A_picture_from_the_host_becomes_a_centred_sprite_over_the_whole_texture()
+    public void APictureFromTheHostBecomesACentredSpriteOverTheWholeTexture()
     {
         var (answers, rig) = RequestSlots(3);
         using (rig)
@@ -85,7 +85,7 @@ public sealed class PictureTests
 
     [Theory]
     [MemberData(nameof(BadPictures))]
-    public void A_bad_picture_answers_no_picture_with_one_error_and_the_next_request_is_served(string why, string message)
+    public void ABadPictureAnswersNoPictureWithOneErrorAndTheNextRequestIsServed(string why, string message)
     {
         var (answers, rig) = RequestSlots(3, 1);
         using (rig)
@@ -102,7 +102,7 @@ public sealed class PictureTests
     }
 
     [Fact]
-    public void The_receiver_layout_carries_the_built_in_pictures()
+    public void TheReceiverLayoutCarriesTheBuiltInPictures()
     {
         using var rig = new BridgeRig(withReceiver: false);
         rig.Engine.Host.Boot("JPrivacyPolicy");

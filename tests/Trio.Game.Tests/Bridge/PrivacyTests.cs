@@ -20,7 +20,7 @@ public sealed class PrivacyTests
     [InlineData("agreed", true)]
     [InlineData("Agreed ", true)]
     [InlineData("Agreed", false)]
-    public void Only_the_exact_stored_acceptance_skips_the_consent_and_the_health_advice_shows_either_way(string? stored, bool asked)
+    public void OnlyTheExactStoredAcceptanceSkipsTheConsentAndTheHealthAdviceShowsEitherWay(string? stored, bool asked)
     {
         using var rig = new ShellRig();
         if (stored is not null)
@@ -37,7 +37,7 @@ public sealed class PrivacyTests
     }
 
     [Fact]
-    public void Accepting_stores_exactly_the_agreed_value_on_disk_and_the_next_run_is_not_asked()
+    public void AcceptingStoresExactlyTheAgreedValueOnDiskAndTheNextRunIsNotAsked()
     {
         var data = Path.Combine(Path.GetTempPath(), "trio-privacy-" + Guid.NewGuid().ToString("N"));
         try
@@ -62,7 +62,7 @@ public sealed class PrivacyTests
     }
 
     [Fact]
-    public void Refusing_asks_the_host_to_quit_and_the_game_does_not_go_on_by_itself()
+    public void RefusingAsksTheHostToQuitAndTheGameDoesNotGoOnByItself()
     {
         using var rig = new ShellRig();
         rig.Boot("JPrivacyPolicy");
@@ -88,7 +88,7 @@ public sealed class PrivacyTests
 
     [Theory]
     [MemberData(nameof(Channels))]
-    public void The_health_advice_shows_the_channels_badge_and_lines_that_are_set_and_lasts_a_second_and_a_half(string? channel, string? badge, string? author, string? number)
+    public void TheHealthAdviceShowsTheChannelsBadgeAndLinesThatAreSetAndLastsASecondAndAHalf(string? channel, string? badge, string? author, string? number)
     {
         using var rig = new ShellRig(channel: channel);
         Prefs.SetString(PrivacyConsent.Key, PrivacyConsent.Agreed);
@@ -109,7 +109,7 @@ public sealed class PrivacyTests
     [Theory]
     [InlineData("第一条", "第一条")]
     [InlineData(JPPDetails.NoText, "")]
-    public void The_policy_view_shows_the_hosts_text_from_its_top_and_keeps_its_own_on_no_text(string answer, string shown)
+    public void ThePolicyViewShowsTheHostsTextFromItsTopAndKeepsItsOwnOnNoText(string answer, string shown)
     {
         using var rig = new ShellRig();
         rig.Bridge.Host.On(ClientIde.YsclVal, "callYSVal", answer);
@@ -123,7 +123,7 @@ public sealed class PrivacyTests
     }
 
     [Fact]
-    public void The_minimal_consent_scene_moves_on_to_the_start_scene_at_once()
+    public void TheMinimalConsentSceneMovesOnToTheStartSceneAtOnce()
     {
         using var content = new ContentFixture()
             .With("Scenes/build.json", """{"scenes": ["Quick", "Next"]}""")
@@ -139,7 +139,7 @@ public sealed class PrivacyTests
     [Theory]
     [InlineData("jump")]
     [InlineData("show")]
-    public void The_host_sends_the_player_on_through_the_health_advice_or_back_to_the_consent(string arg)
+    public void TheHostSendsThePlayerOnThroughTheHealthAdviceOrBackToTheConsent(string arg)
     {
         using var rig = new ShellRig();
         rig.Boot("JPrivacyPolicy");

@@ -18,7 +18,7 @@ public sealed class ReceiverTests
     }
 
     [Fact]
-    public void An_empty_configuration_answers_with_the_values_set_at_creation()
+    public void AnEmptyConfigurationAnswersWithTheValuesSetAtCreation()
     {
         using var rig = new BridgeRig();
         var answers = RequestChannel();
@@ -34,7 +34,7 @@ public sealed class ReceiverTests
     }
 
     [Fact]
-    public void Absent_keys_take_their_defaults_so_one_message_resets_the_others()
+    public void AbsentKeysTakeTheirDefaultsSoOneMessageResetsTheOthers()
     {
         using var rig = new BridgeRig();
         var answers = RequestChannel(2);
@@ -51,7 +51,7 @@ public sealed class ReceiverTests
     }
 
     [Fact]
-    public void Entrance_flags_are_parsed_and_a_bad_piece_is_false_with_one_error()
+    public void EntranceFlagsAreParsedAndABadPieceIsFalseWithOneError()
     {
         using var rig = new BridgeRig();
         var answers = RequestChannel();
@@ -70,7 +70,7 @@ public sealed class ReceiverTests
     }
 
     [Fact]
-    public void Two_requests_and_one_answer_leave_the_second_waiting()
+    public void TwoRequestsAndOneAnswerLeaveTheSecondWaiting()
     {
         using var rig = new BridgeRig();
         var answers = RequestChannel(2);
@@ -96,7 +96,7 @@ public sealed class ReceiverTests
     [InlineData("not json at all", Channel.test, "old")]
     [InlineData("""{"channelName":"vivo","mail":"\ud800"}""", Channel.vivo, "old")]
     [InlineData("""{"channelName":"\udfff"}""", Channel.test, "old")]
-    public void A_bad_value_stops_at_its_key_and_answers_nothing(string message, Channel channel, string mail)
+    public void ABadValueStopsAtItsKeyAndAnswersNothing(string message, Channel channel, string mail)
     {
         using var rig = new BridgeRig();
         rig.Call("callChannel", """{"channelName":"test","mail":"old","ysclBtn":false,"showSideCard":false,"AGE":7}""");
@@ -114,7 +114,7 @@ public sealed class ReceiverTests
     }
 
     [Fact]
-    public void Answers_with_empty_queues_or_slots_are_ignored()
+    public void AnswersWithEmptyQueuesOrSlotsAreIgnored()
     {
         using var rig = new BridgeRig();
         var errors = rig.Errors;
@@ -127,7 +127,7 @@ public sealed class ReceiverTests
     }
 
     [Fact]
-    public void Privacy_text_and_path_list_results()
+    public void PrivacyTextAndPathListResults()
     {
         using var rig = new BridgeRig();
         var texts = new List<string>();
@@ -147,7 +147,7 @@ public sealed class ReceiverTests
     }
 
     [Fact]
-    public void A_second_receiver_destroys_itself_and_the_first_keeps_its_callbacks()
+    public void ASecondReceiverDestroysItselfAndTheFirstKeepsItsCallbacks()
     {
         using var rig = new BridgeRig();
         var answers = RequestChannel();
@@ -165,7 +165,7 @@ public sealed class ReceiverTests
     [Theory]
     [InlineData("JPrivacyPolicy")]
     [InlineData("Other")]
-    public void Every_start_path_has_one_receiver_that_said_onReady_first_and_survives_scene_loads(string scene)
+    public void EveryStartPathHasOneReceiverThatSaidOnReadyFirstAndSurvivesSceneLoads(string scene)
     {
         var repo = Trio.Platform.Loop.EngineOptions.FindContentRoot(AppContext.BaseDirectory);
         using var content = new Trio.Game.Tests.Platform.ContentFixture()
@@ -212,7 +212,7 @@ public sealed class ReceiverTests
     [InlineData(1080, 2400, 6.25f, 0f)]
     [InlineData(1536, 2048, 5f, 1f)]
     [InlineData(1080, 1920, 5f, 1f)]
-    public void Camera_and_canvas_fit_figures(int w, int h, float size, float match)
+    public void CameraAndCanvasFitFigures(int w, int h, float size, float match)
     {
         var r = (float)w / h;
         const float D = 1080f / 1920f;
@@ -229,7 +229,7 @@ public sealed class ReceiverTests
     [InlineData("callIconNaviteData", "{\"id\":\"7\"}", true, "")]
     [InlineData("hideNavite", "", true, "")]
     [InlineData("hideIconNavite", "", false, "请添加ICON广告预制体")]
-    public void Native_ad_messages_go_to_the_matching_view(string method, string arg, bool withViews, string logged)
+    public void NativeAdMessagesGoToTheMatchingView(string method, string arg, bool withViews, string logged)
     {
         using var rig = new BridgeRig();
         var views = withViews

@@ -21,7 +21,7 @@ public sealed class SimulatedHostTests
     [Theory]
     [InlineData(true, "StartBackground", "LoadingBackground", "HomeBackground")]
     [InlineData(false, null, null, null)]
-    public void Picture_requests_get_the_games_own_pages_or_with_the_switch_off_no_answer(bool answer, string? start, string? loading, string? home)
+    public void PictureRequestsGetTheGamesOwnPagesOrWithTheSwitchOffNoAnswer(bool answer, string? start, string? loading, string? home)
     {
         using var rig = new BridgeRig();
         var template = Trio.Platform.Content.Resources.Load<Trio.Platform.Objects.GameObject>(HostBridge.ReceiverTemplate)!;
@@ -40,7 +40,7 @@ public sealed class SimulatedHostTests
     }
 
     [Fact]
-    public void The_test_channel_is_the_default_and_switches_every_entry_on()
+    public void TheTestChannelIsTheDefaultAndSwitchesEveryEntryOn()
     {
         using var rig = new BridgeRig();
         Install(rig);
@@ -62,7 +62,7 @@ public sealed class SimulatedHostTests
     [InlineData("huawei", Channel.huawei, true)]
     [InlineData("douyin", Channel.douyin, false)]
     [InlineData("nosuch", Channel.test, true)]
-    public void Named_channels_answer_with_their_own_switches(string name, Channel channel, bool showExit)
+    public void NamedChannelsAnswerWithTheirOwnSwitches(string name, Channel channel, bool showExit)
     {
         using var rig = new BridgeRig();
         Install(rig, name);
@@ -81,7 +81,7 @@ public sealed class SimulatedHostTests
     [InlineData(null, Channel.test, 1)]
     [InlineData("<pipe>", Channel.test, 1)]
     [InlineData("<endless device>", Channel.test, 1)]
-    public void A_channel_file_is_read_and_a_bad_one_falls_back_to_test(string? text, Channel channel, int errors)
+    public void AChannelFileIsReadAndABadOneFallsBackToTest(string? text, Channel channel, int errors)
     {
         using var rig = new BridgeRig();
         var file = Path.Combine(rig.Engine.DataDir, "channel.json");
@@ -110,7 +110,7 @@ public sealed class SimulatedHostTests
     }
 
     [Fact]
-    public void Rewarded_videos_are_answered_by_the_players_choice()
+    public void RewardedVideosAreAnsweredByThePlayersChoice()
     {
         using var rig = new BridgeRig();
         var (_, overlay) = Install(rig);
@@ -129,7 +129,7 @@ public sealed class SimulatedHostTests
     [Theory]
     [InlineData("watch", true)]
     [InlineData("skip", false)]
-    public void Videos_can_be_answered_without_asking(string mode, bool result)
+    public void VideosCanBeAnsweredWithoutAsking(string mode, bool result)
     {
         using var rig = new BridgeRig();
         var (_, overlay) = Install(rig, tune: c => c.Video = mode);
@@ -142,7 +142,7 @@ public sealed class SimulatedHostTests
     }
 
     [Fact]
-    public void Notices_quit_and_privacy_go_to_the_overlay_and_the_policy_text_is_answered()
+    public void NoticesQuitAndPrivacyGoToTheOverlayAndThePolicyTextIsAnswered()
     {
         using var rig = new BridgeRig();
         var (_, overlay) = Install(rig);
@@ -166,7 +166,7 @@ public sealed class SimulatedHostTests
     }
 
     [Fact]
-    public void Shortcuts_and_operation_events_answer_as_configured_and_native_ads_are_off()
+    public void ShortcutsAndOperationEventsAnswerAsConfiguredAndNativeAdsAreOff()
     {
         using var rig = new BridgeRig();
         Install(rig, tune: c => c.OperateEvent = JOperate.LBR);

@@ -40,13 +40,13 @@ public sealed class TcpHostTests
     [InlineData("tcp://127.0.0.1", false)]
     [InlineData("http://127.0.0.1:4000", false)]
     [InlineData("127.0.0.1:4000", false)]
-    public void Only_loopback_addresses_are_accepted(string address, bool accepted)
+    public void OnlyLoopbackAddressesAreAccepted(string address, bool accepted)
     {
         Assert.Equal(accepted, TcpHostClient.TryParseAddress(address, out _, out _));
     }
 
     [Fact]
-    public void A_refused_address_leaves_the_game_without_a_host()
+    public void ARefusedAddressLeavesTheGameWithoutAHost()
     {
         using var engine = new TestEngine();
         using var client = new TcpHostClient("tcp://192.168.1.1:80", engine.Engine.MainThread);
@@ -71,7 +71,7 @@ public sealed class TcpHostTests
     [InlineData("", null, "")]
     [InlineData("""{"call":"callMsg","arg":"\ud800"}""", null, "")]
     [InlineData("""{"call":"\ud800callMsg","arg":""}""", null, "")]
-    public void Host_lines_name_a_receiver_method_and_carry_a_text(string line, string? method, string arg)
+    public void HostLinesNameAReceiverMethodAndCarryAText(string line, string? method, string arg)
     {
         var ok = HostLine.TryParseCall(line, out var m, out var a, out _);
 
@@ -83,7 +83,7 @@ public sealed class TcpHostTests
     }
 
     [Fact]
-    public void Lines_over_the_limit_are_dropped_and_the_next_line_is_whole()
+    public void LinesOverTheLimitAreDroppedAndTheNextLineIsWhole()
     {
         var splitter = new LineSplitter(10);
         var lines = new List<string>();
@@ -100,7 +100,7 @@ public sealed class TcpHostTests
     }
 
     [Fact]
-    public void Commands_are_one_json_object_per_line()
+    public void CommandsAreOneJsonObjectPerLine()
     {
         var line = Encoding.UTF8.GetString(HostLine.FormatCommand("ADShowAlert", "获得\"金币\"\n"));
 
@@ -112,7 +112,7 @@ public sealed class TcpHostTests
     }
 
     [Fact]
-    public void A_real_host_on_loopback_gets_onReady_first_answers_a_parked_request_and_garbage_is_survived()
+    public void ARealHostOnLoopbackGetsOnReadyFirstAnswersAParkedRequestAndGarbageIsSurvived()
     {
         using var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();

@@ -25,7 +25,7 @@ public sealed class ShellFlowTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_start_page_shows_the_hosts_picture_or_stays_black_and_goes_home_after_its_timed_bar(bool hostAnswers)
+    public void TheStartPageShowsTheHostsPictureOrStaysBlackAndGoesHomeAfterItsTimedBar(bool hostAnswers)
     {
         using var rig = new ShellRig(hostAnswers);
         rig.Boot("StartScene");
@@ -45,7 +45,7 @@ public sealed class ShellFlowTests : IDisposable
     }
 
     [Fact]
-    public void Going_home_from_a_won_level_takes_the_play_panels_down_and_the_loading_page_leads_home()
+    public void GoingHomeFromAWonLevelTakesThePlayPanelsDownAndTheLoadingPageLeadsHome()
     {
         using var rig = new ShellRig();
         rig.Boot("MainScene");
@@ -68,7 +68,7 @@ public sealed class ShellFlowTests : IDisposable
     }
 
     [Fact]
-    public void A_loading_page_without_an_action_and_without_a_host_picture_fills_its_bar_and_hides_and_nothing_loads()
+    public void ALoadingPageWithoutAnActionAndWithoutAHostPictureFillsItsBarAndHidesAndNothingLoads()
     {
         using var rig = new ShellRig(answerPictures: false);
         rig.Boot("HostPrivacy");
@@ -90,7 +90,7 @@ public sealed class ShellFlowTests : IDisposable
     [Theory]
     [InlineData(Language.Chinese, "消除所有物品!")]
     [InlineData(Language.English, "Eliminate all items!")]
-    public void The_play_scene_loads_the_chosen_level_under_the_start_message_and_reports_after_a_second(Language language, string message)
+    public void ThePlaySceneLoadsTheChosenLevelUnderTheStartMessageAndReportsAfterASecond(Language language, string message)
     {
         using var rig = new ShellRig();
         LanguageManager.mLanguage = language;
@@ -118,7 +118,7 @@ public sealed class ShellFlowTests : IDisposable
     [Theory]
     [InlineData(0.5f, 0)]
     [InlineData(1.2f, 1)]
-    public void Home_tells_the_host_it_is_showing_after_a_second_unless_the_player_left_before(float stay, int reports)
+    public void HomeTellsTheHostItIsShowingAfterASecondUnlessThePlayerLeftBefore(float stay, int reports)
     {
         using var rig = new ShellRig();
         rig.Boot("MainScene");
@@ -130,7 +130,7 @@ public sealed class ShellFlowTests : IDisposable
     }
 
     [Fact]
-    public void A_new_player_accepts_once_then_sees_the_advice_the_start_page_and_home_and_reaches_the_level_picked_through_the_loading_page()
+    public void ANewPlayerAcceptsOnceThenSeesTheAdviceTheStartPageAndHomeAndReachesTheLevelPickedThroughTheLoadingPage()
     {
         using var rig = new ShellRig();
         BrawnManager.Instance.Levels = 4;

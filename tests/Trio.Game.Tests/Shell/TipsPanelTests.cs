@@ -8,7 +8,7 @@ public sealed class TipsPanelTests
     [InlineData(1, "Coin")]
     [InlineData(2, "Bolt")]
     [InlineData(3, "Coin")]
-    public void A_reward_shows_the_picture_of_its_type_and_its_amount_and_collecting_runs_the_grant_once(int type, string picture)
+    public void ARewardShowsThePictureOfItsTypeAndItsAmountAndCollectingRunsTheGrantOnce(int type, string picture)
     {
         using var rig = new ShellRig();
         rig.Boot("HostPrivacy");

@@ -17,7 +17,7 @@ public class EaseTests
 
     [Theory]
     [MemberData(nameof(AllTypes))]
-    public void Every_curve_starts_at_0_and_ends_at_1(Ease.Type type)
+    public void EveryCurveStartsAt0AndEndsAt1(Ease.Type type)
     {
         var f = Ease.GetFunction(type);
         Assert.Equal(0f, f(0f), 4);
@@ -59,7 +59,7 @@ public class EaseTests
     [InlineData(Ease.Type.BounceIn, 0.0832500f, 0.6975000f)]
     [InlineData(Ease.Type.BounceOut, 0.6806250f, 0.9122431f)]
     [InlineData(Ease.Type.BounceInOut, 0.0540000f, 0.8635000f)]
-    public void Curves_match_their_formulas_between_the_ends(Ease.Type type, float at03, float at08)
+    public void CurvesMatchTheirFormulasBetweenTheEnds(Ease.Type type, float at03, float at08)
     {
         var f = Ease.GetFunction(type);
         Assert.Equal(at03, f(0.3f), 4);
@@ -69,7 +69,7 @@ public class EaseTests
     }
 
     [Fact]
-    public void Listed_values_hold()
+    public void ListedValuesHold()
     {
         Assert.Equal(1.375f, Ease.Interpolate(0.5f, Ease.Type.BackOut), 5);
         Assert.Equal(0.125f, Ease.Interpolate(0.25f, Ease.Type.QuadOutIn), 6);
@@ -81,7 +81,7 @@ public class EaseTests
     [Theory]
     [InlineData(31)]
     [InlineData(-1)]
-    public void Unknown_types_get_one_shared_identity(int value)
+    public void UnknownTypesGetOneSharedIdentity(int value)
     {
         var f = Ease.GetFunction((Ease.Type)value);
         Assert.Same(f, Ease.GetFunction((Ease.Type)31));
@@ -92,7 +92,7 @@ public class EaseTests
     }
 
     [Fact]
-    public void Each_type_has_one_function_object()
+    public void EachTypeHasOneFunctionObject()
     {
         Assert.Same(Ease.GetFunction(Ease.Type.SineOut), Ease.GetFunction(Ease.Type.SineOut));
         var distinct = Enum.GetValues<Ease.Type>().Select(Ease.GetFunction).Distinct().Count();

@@ -13,7 +13,7 @@ public class KindTests
     [InlineData("MoveY", 1)]
     [InlineData("LocalMoveZ", 2)]
     [InlineData("ScaleX", 0)]
-    public void Single_axis_tweens_leave_the_other_axes_to_other_code(string kind, int axis)
+    public void SingleAxisTweensLeaveTheOtherAxesToOtherCode(string kind, int axis)
     {
         using var f = new TweenFixture();
         var parent = f.NewObject("Parent");
@@ -55,7 +55,7 @@ public class KindTests
     }
 
     [Fact]
-    public void Euler_rotation_turns_through_full_circles()
+    public void EulerRotationTurnsThroughFullCircles()
     {
         using var f = new TweenFixture();
         var t = f.NewObject();
@@ -69,7 +69,7 @@ public class KindTests
     }
 
     [Fact]
-    public void Local_euler_rotation_stops_when_its_object_is_switched_off()
+    public void LocalEulerRotationStopsWhenItsObjectIsSwitchedOff()
     {
         using var f = new TweenFixture();
         var t = f.NewObject();
@@ -82,7 +82,7 @@ public class KindTests
     }
 
     [Fact]
-    public void Path_spends_time_on_each_leg_by_its_length()
+    public void PathSpendsTimeOnEachLegByItsLength()
     {
         using var f = new TweenFixture();
         var t = f.NewObject();
@@ -96,7 +96,7 @@ public class KindTests
     }
 
     [Fact]
-    public void Push_scale_goes_out_then_settles_with_its_own_easings()
+    public void PushScaleGoesOutThenSettlesWithItsOwnEasings()
     {
         using var f = new TweenFixture();
         var t = f.NewObject();
@@ -111,7 +111,7 @@ public class KindTests
     }
 
     [Fact]
-    public void Ping_pong_scale_breathes_until_killed()
+    public void PingPongScaleBreathesUntilKilled()
     {
         using var f = new TweenFixture();
         var t = f.NewObject();
@@ -130,7 +130,7 @@ public class KindTests
     }
 
     [Fact]
-    public void Shakes_stay_within_their_magnitude_and_end_where_they_began()
+    public void ShakesStayWithinTheirMagnitudeAndEndWhereTheyBegan()
     {
         using var f = new TweenFixture();
         var t = f.NewObject();
@@ -155,7 +155,7 @@ public class KindTests
     }
 
     [Fact]
-    public void Bezier_move_bows_upward_and_lands_exactly()
+    public void BezierMoveBowsUpwardAndLandsExactly()
     {
         using var f = new TweenFixture();
         var t = f.NewObject();
@@ -168,7 +168,7 @@ public class KindTests
     }
 
     [Fact]
-    public void Follow_chases_a_moving_target_until_close_enough()
+    public void FollowChasesAMovingTargetUntilCloseEnough()
     {
         using var f = new TweenFixture();
         var mover = f.NewObject("Mover");
@@ -187,7 +187,7 @@ public class KindTests
     [Theory]
     [InlineData(TweenCaseTransfomLookAt2D.LookAtType.Right, 90f)]
     [InlineData(TweenCaseTransfomLookAt2D.LookAtType.Up, 0f)]
-    public void Look_at_2d_turns_about_z_to_the_point(TweenCaseTransfomLookAt2D.LookAtType type, float angle)
+    public void LookAt2dTurnsAboutZToThePoint(TweenCaseTransfomLookAt2D.LookAtType type, float angle)
     {
         using var f = new TweenFixture();
         var t = f.NewObject();
@@ -197,7 +197,7 @@ public class KindTests
     }
 
     [Fact]
-    public void Look_at_turns_the_forward_axis_to_the_point()
+    public void LookAtTurnsTheForwardAxisToThePoint()
     {
         using var f = new TweenFixture();
         var t = f.NewObject();
@@ -207,7 +207,7 @@ public class KindTests
     }
 
     [Fact]
-    public void Constant_rotation_turns_by_rate_times_the_frame_step()
+    public void ConstantRotationTurnsByRateTimesTheFrameStep()
     {
         using var f = new TweenFixture();
         var t = f.NewObject();
@@ -217,7 +217,7 @@ public class KindTests
     }
 
     [Fact]
-    public void Rect_tweens_move_and_resize()
+    public void RectTweensMoveAndResize()
     {
         using var f = new TweenFixture();
         var rect = new GameObject("Rect", true).GetComponent<RectTransform>()!;
@@ -231,7 +231,7 @@ public class KindTests
     }
 
     [Fact]
-    public void Value_callbacks_get_every_step_and_the_exact_end()
+    public void ValueCallbacksGetEveryStepAndTheExactEnd()
     {
         using var f = new TweenFixture();
         var floats = new List<float>();
@@ -250,7 +250,7 @@ public class KindTests
     }
 
     [Fact]
-    public void Condition_tween_runs_until_its_callback_ends_it()
+    public void ConditionTweenRunsUntilItsCallbackEndsIt()
     {
         using var f = new TweenFixture();
         var steps = 0;

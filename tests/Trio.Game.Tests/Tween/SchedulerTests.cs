@@ -9,7 +9,7 @@ namespace Trio.Game.Tests.Tween;
 public class SchedulerTests
 {
     [Fact]
-    public void Delayed_call_fires_once_its_time_has_passed_and_can_be_cancelled()
+    public void DelayedCallFiresOnceItsTimeHasPassedAndCanBeCancelled()
     {
         using var f = new TweenFixture();
         var immediate = 0;
@@ -34,7 +34,7 @@ public class SchedulerTests
     }
 
     [Fact]
-    public void Stopped_clock_holds_scaled_tweens_while_unscaled_ones_run()
+    public void StoppedClockHoldsScaledTweensWhileUnscaledOnesRun()
     {
         using var f = new TweenFixture();
         var scaled = f.NewObject("Scaled");
@@ -58,7 +58,7 @@ public class SchedulerTests
     }
 
     [Fact]
-    public void Tween_killed_in_its_own_callback_is_removed_once()
+    public void TweenKilledInItsOwnCallbackIsRemovedOnce()
     {
         using var f = new TweenFixture();
         var a = f.NewObject("A");
@@ -83,7 +83,7 @@ public class SchedulerTests
     }
 
     [Fact]
-    public void Tween_killed_before_its_pass_reaches_it_never_completes()
+    public void TweenKilledBeforeItsPassReachesItNeverCompletes()
     {
         using var f = new TweenFixture();
         var a = f.NewObject("A");
@@ -100,7 +100,7 @@ public class SchedulerTests
     }
 
     [Fact]
-    public void Destroyed_target_ends_its_tween_silently()
+    public void DestroyedTargetEndsItsTweenSilently()
     {
         using var f = new TweenFixture();
         var a = f.NewObject();
@@ -115,7 +115,7 @@ public class SchedulerTests
     }
 
     [Fact]
-    public void Full_list_grows_by_fifty_with_one_warning()
+    public void FullListGrowsByFiftyWithOneWarning()
     {
         using var f = new TweenFixture(updateSlots: 3, lateSlots: 0);
         for (var i = 0; i < 3; i++)
@@ -136,7 +136,7 @@ public class SchedulerTests
     }
 
     [Fact]
-    public void Compaction_keeps_the_survivors_in_order()
+    public void CompactionKeepsTheSurvivorsInOrder()
     {
         using var f = new TweenFixture();
         var tweens = Enumerable.Range(0, 5).Select(_ => TweenScheduler.DelayedCall(10f, null)!).ToArray();
@@ -168,7 +168,7 @@ public class SchedulerTests
     [InlineData(Ending.Completed)]
     [InlineData(Ending.Killed)]
     [InlineData(Ending.TargetDestroyed)]
-    public void A_kept_handle_of_an_ended_tween_never_reaches_the_tween_reusing_its_object(Ending ending)
+    public void AKeptHandleOfAnEndedTweenNeverReachesTheTweenReusingItsObject(Ending ending)
     {
         using var f = new TweenFixture();
         var a = f.NewObject("A");
@@ -204,7 +204,7 @@ public class SchedulerTests
     }
 
     [Fact]
-    public void Next_frame_from_a_callback_fires_one_pass_later()
+    public void NextFrameFromACallbackFiresOnePassLater()
     {
         using var f = new TweenFixture();
         var firedAt = -1;
@@ -225,7 +225,7 @@ public class SchedulerTests
     }
 
     [Fact]
-    public void Each_list_runs_on_its_own_pass()
+    public void EachListRunsOnItsOwnPass()
     {
         using var f = new TweenFixture(lateSlots: 4);
         var fixedFired = -1;
@@ -242,7 +242,7 @@ public class SchedulerTests
     }
 
     [Fact]
-    public void Back_out_scale_overshoots_then_lands_exactly()
+    public void BackOutScaleOvershootsThenLandsExactly()
     {
         using var f = new TweenFixture();
         var t = f.NewObject();
@@ -260,7 +260,7 @@ public class SchedulerTests
     }
 
     [Fact]
-    public void Start_value_is_the_one_at_creation()
+    public void StartValueIsTheOneAtCreation()
     {
         using var f = new TweenFixture();
         var t = f.NewObject();
@@ -271,7 +271,7 @@ public class SchedulerTests
     }
 
     [Fact]
-    public void Collection_reports_when_all_members_completed()
+    public void CollectionReportsWhenAllMembersCompleted()
     {
         using var f = new TweenFixture();
         var t = f.NewObject();
@@ -293,7 +293,7 @@ public class SchedulerTests
     }
 
     [Fact]
-    public void Pause_and_remove_by_list_reach_every_tween()
+    public void PauseAndRemoveByListReachEveryTween()
     {
         using var f = new TweenFixture();
         var tweens = Enumerable.Range(0, 4).Select(_ => TweenScheduler.DelayedCall(1f, null)!).ToArray();
@@ -312,7 +312,7 @@ public class SchedulerTests
     }
 
     [Fact]
-    public void Failing_callback_is_logged_and_not_repeated()
+    public void FailingCallbackIsLoggedAndNotRepeated()
     {
         using var f = new TweenFixture();
         var calls = 0;
@@ -332,7 +332,7 @@ public class SchedulerTests
     }
 
     [Fact]
-    public void Killing_a_tween_that_was_never_started_leaves_the_list_alone()
+    public void KillingATweenThatWasNeverStartedLeavesTheListAlone()
     {
         using var f = new TweenFixture();
         var running = TweenScheduler.DelayedCall(1f, null)!;
@@ -343,7 +343,7 @@ public class SchedulerTests
     }
 
     [Fact]
-    public void A_second_scheduler_neither_replaces_nor_doubles_the_first()
+    public void ASecondSchedulerNeitherReplacesNorDoublesTheFirst()
     {
         using var f = new TweenFixture();
         var second = new GameObject("Second").AddComponent<TweenScheduler>();
@@ -359,7 +359,7 @@ public class SchedulerTests
     }
 
     [Fact]
-    public void Zero_duration_completes_on_the_first_step_even_a_zero_step()
+    public void ZeroDurationCompletesOnTheFirstStepEvenAZeroStep()
     {
         using var f = new TweenFixture();
         var t = f.NewObject();
@@ -373,7 +373,7 @@ public class SchedulerTests
     }
 
     [Fact]
-    public void Routines_run_on_the_scheduler_object_until_stopped()
+    public void RoutinesRunOnTheSchedulerObjectUntilStopped()
     {
         using var f = new TweenFixture();
         var ticks = 0;

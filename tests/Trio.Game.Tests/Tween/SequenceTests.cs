@@ -9,7 +9,7 @@ namespace Trio.Game.Tests.Tween;
 public class SequenceTests
 {
     [Fact]
-    public void Joined_steps_run_side_by_side_and_later_steps_start_from_where_earlier_ones_left()
+    public void JoinedStepsRunSideBySideAndLaterStepsStartFromWhereEarlierOnesLeft()
     {
         using var f = new TweenFixture();
         var a = f.NewObject("A");
@@ -45,7 +45,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Back_and_forth_loop_returns_to_the_start()
+    public void BackAndForthLoopReturnsToTheStart()
     {
         using var f = new TweenFixture();
         var t = f.NewObject();
@@ -66,7 +66,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Endless_restart_loop_jumps_back_to_the_captured_start()
+    public void EndlessRestartLoopJumpsBackToTheCapturedStart()
     {
         using var f = new TweenFixture();
         var t = f.NewObject();
@@ -82,7 +82,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Pause_by_id_pauses_exactly_the_sequences_with_that_id()
+    public void PauseByIdPausesExactlyTheSequencesWithThatId()
     {
         using var f = new TweenFixture();
         var tagged = new[] { f.NewObject("A"), f.NewObject("B") };
@@ -114,7 +114,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Unscaled_sequence_plays_while_the_clock_is_stopped()
+    public void UnscaledSequencePlaysWhileTheClockIsStopped()
     {
         using var f = new TweenFixture();
         var scaled = f.NewObject("Scaled");
@@ -129,7 +129,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Sequence_started_last_decides_the_value()
+    public void SequenceStartedLastDecidesTheValue()
     {
         using var f = new TweenFixture();
         var form = f.NewObject("Form");
@@ -152,7 +152,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Destroyed_target_ends_the_sequence_without_callbacks()
+    public void DestroyedTargetEndsTheSequenceWithoutCallbacks()
     {
         using var f = new TweenFixture();
         var t = f.NewObject();
@@ -166,7 +166,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Update_callback_runs_on_every_step_of_a_spin()
+    public void UpdateCallbackRunsOnEveryStepOfASpin()
     {
         using var f = new TweenFixture();
         var wheel = f.NewObject("Wheel");
@@ -187,7 +187,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Completing_from_outside_puts_every_step_at_its_end()
+    public void CompletingFromOutsidePutsEveryStepAtItsEnd()
     {
         using var f = new TweenFixture();
         var t = f.NewObject();

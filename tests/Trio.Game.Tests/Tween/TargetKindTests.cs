@@ -18,7 +18,7 @@ public class TargetKindTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void Tweens_its_property_to_the_end_value(string kind)
+    public void TweensItsPropertyToTheEndValue(string kind)
     {
         using var f = new TweenFixture();
         var go = new GameObject("Target", true);
@@ -30,7 +30,7 @@ public class TargetKindTests
     }
 
     [Fact]
-    public void Fade_keeps_a_colour_set_meanwhile()
+    public void FadeKeepsAColourSetMeanwhile()
     {
         using var f = new TweenFixture();
         var image = new GameObject("Image", true).AddComponent<Image>();
@@ -43,7 +43,7 @@ public class TargetKindTests
     }
 
     [Fact]
-    public void Material_tween_runs_without_an_owner_object()
+    public void MaterialTweenRunsWithoutAnOwnerObject()
     {
         using var f = new TweenFixture();
         var material = new Material();

@@ -17,7 +17,7 @@ public sealed class PanelManagerTests : IDisposable
         PanelRig.Panels.panelDic.TryGetValue(nameof(ProbePanel), out var entry) && ReferenceEquals(entry, panel);
 
     [Fact]
-    public void A_panel_is_made_once_set_up_on_its_first_frame_and_shown_again_on_the_same_copy_at_the_front()
+    public void APanelIsMadeOnceSetUpOnItsFirstFrameAndShownAgainOnTheSameCopyAtTheFront()
     {
         var panel = PanelRig.Panels.ShowPanel<ProbePanel>()!;
         var canvas = PanelRig.Panels.canvasTrans!;
@@ -41,7 +41,7 @@ public sealed class PanelManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_hide_keeps_the_panel_registered_for_its_fade_then_destroys_it_and_a_new_show_makes_a_new_copy()
+    public void AHideKeepsThePanelRegisteredForItsFadeThenDestroysItAndANewShowMakesANewCopy()
     {
         var panel = PanelRig.Panels.ShowPanel<ProbePanel>()!;
         rig.Run(0.5f);
@@ -63,7 +63,7 @@ public sealed class PanelManagerTests : IDisposable
     }
 
     [Fact]
-    public void Hiding_an_absent_panel_does_nothing_and_a_panel_without_a_layout_is_refused_with_an_error()
+    public void HidingAnAbsentPanelDoesNothingAndAPanelWithoutALayoutIsRefusedWithAnError()
     {
         PanelRig.Panels.HidePanel<ProbePanel>();
         rig.Run(0.6f);
@@ -76,7 +76,7 @@ public sealed class PanelManagerTests : IDisposable
     }
 
     [Fact]
-    public void GetPanel_makes_an_absent_panel_hidden_and_a_later_show_shows_that_copy()
+    public void GetPanelMakesAnAbsentPanelHiddenAndALaterShowShowsThatCopy()
     {
         var hidden = PanelRig.Panels.GetPanel<ProbePanel>()!;
         rig.Run(0.2f);
@@ -92,7 +92,7 @@ public sealed class PanelManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_show_during_the_hide_shows_the_same_copy_and_the_pending_end_still_removes_it()
+    public void AShowDuringTheHideShowsTheSameCopyAndThePendingEndStillRemovesIt()
     {
         var panel = PanelRig.Panels.ShowPanel<ProbePanel>()!;
         rig.Run(0.5f);
@@ -109,7 +109,7 @@ public sealed class PanelManagerTests : IDisposable
     [Theory]
     [InlineData(0f)]
     [InlineData(0.1f)]
-    public void A_second_hide_before_the_first_ends_removes_the_panel_once_and_spares_a_copy_shown_after(float gap)
+    public void ASecondHideBeforeTheFirstEndsRemovesThePanelOnceAndSparesACopyShownAfter(float gap)
     {
         PanelRig.Panels.ShowPanel<ProbePanel>();
         rig.Run(0.5f);
@@ -130,7 +130,7 @@ public sealed class PanelManagerTests : IDisposable
     }
 
     [Fact]
-    public void With_the_game_clock_stopped_a_shown_panel_pops_in_and_a_hide_moves_away_but_ends_only_when_the_clock_runs()
+    public void WithTheGameClockStoppedAShownPanelPopsInAndAHideMovesAwayButEndsOnlyWhenTheClockRuns()
     {
         Time.timeScale = 0f;
         var panel = PanelRig.Panels.ShowPanel<ProbePanel>()!;
@@ -160,7 +160,7 @@ public sealed class PanelManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_canvas_and_its_panels_survive_a_scene_load()
+    public void TheCanvasAndItsPanelsSurviveASceneLoad()
     {
         var panel = PanelRig.Panels.ShowPanel<ProbePanel>()!;
         var canvas = PanelRig.Panels.canvasTrans!;

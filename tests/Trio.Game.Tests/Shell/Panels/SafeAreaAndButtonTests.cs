@@ -11,7 +11,7 @@ public sealed class SafeAreaAndButtonTests
     [InlineData(true, 0)]
     [InlineData(true, 80)]
     [InlineData(false, 80)]
-    public void The_hosts_safe_area_insets_the_form_inside_the_screen_and_the_show_keeps_it_there(bool portrait, int safeSize)
+    public void TheHostsSafeAreaInsetsTheFormInsideTheScreenAndTheShowKeepsItThere(bool portrait, int safeSize)
     {
         using var rig = new PanelRig(safeSize);
         var panel = PanelRig.Panels.GetPanel<ProbePanel>()!;
@@ -42,7 +42,7 @@ public sealed class SafeAreaAndButtonTests
     }
 
     [Fact]
-    public void Buttons_bounce_in_once_then_pulse_and_pressing_one_holds_every_pulse_until_release()
+    public void ButtonsBounceInOnceThenPulseAndPressingOneHoldsEveryPulseUntilRelease()
     {
         using var rig = new PanelRig();
         var panel = PanelRig.Panels.ShowPanel<ProbePanel>()!;

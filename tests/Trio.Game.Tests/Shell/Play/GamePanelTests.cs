@@ -39,7 +39,7 @@ public sealed class GamePanelTests : IDisposable
     [Theory]
     [InlineData("zh", "关卡7")]
     [InlineData("en", "LEVEL7")]
-    public void The_title_is_the_word_then_the_level_with_no_space(string lang, string title)
+    public void TheTitleIsTheWordThenTheLevelWithNoSpace(string lang, string title)
     {
         Play();
         LanguageManager.mLanguage = lang == "zh" ? Language.Chinese : Language.English;
@@ -58,7 +58,7 @@ public sealed class GamePanelTests : IDisposable
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    public void A_help_item_with_none_left_opens_the_grant_and_uses_nothing_and_closing_it_gives_the_board_its_taps_back(int which)
+    public void AHelpItemWithNoneLeftOpensTheGrantAndUsesNothingAndClosingItGivesTheBoardItsTapsBack(int which)
     {
         PlayRig.SetStock(0, 0, 0);
         var game = Play();
@@ -77,7 +77,7 @@ public sealed class GamePanelTests : IDisposable
     }
 
     [Fact]
-    public void An_undo_with_an_empty_bar_keeps_its_stock_and_gives_the_taps_back_at_once()
+    public void AnUndoWithAnEmptyBarKeepsItsStockAndGivesTheTapsBackAtOnce()
     {
         PlayRig.SetStock(0, 2, 0);
         var game = Play();
@@ -91,7 +91,7 @@ public sealed class GamePanelTests : IDisposable
     }
 
     [Fact]
-    public void A_tip_with_stock_is_used_once_and_sends_items_to_the_bar()
+    public void ATipWithStockIsUsedOnceAndSendsItemsToTheBar()
     {
         PlayRig.SetStock(2, 0, 0);
         var game = Play();

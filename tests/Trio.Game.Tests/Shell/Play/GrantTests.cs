@@ -9,7 +9,7 @@ public sealed class GrantTests : IDisposable
     public void Dispose() => rig.Dispose();
 
     [Fact]
-    public void A_watched_brawn_video_adds_ten_past_the_cap_and_the_home_screen_shows_it()
+    public void AWatchedBrawnVideoAddsTenPastTheCapAndTheHomeScreenShowsIt()
     {
         rig.Videos(watched: true);
         var main = rig.Show<MainPanel>();
@@ -27,7 +27,7 @@ public sealed class GrantTests : IDisposable
     }
 
     [Fact]
-    public void A_watched_coin_video_with_the_shop_open_shows_the_new_balance_on_the_shop_and_the_home_screen()
+    public void AWatchedCoinVideoWithTheShopOpenShowsTheNewBalanceOnTheShopAndTheHomeScreen()
     {
         rig.Videos(watched: true);
         var main = rig.Show<MainPanel>();
@@ -53,7 +53,7 @@ public sealed class GrantTests : IDisposable
 
     [Theory]
     [MemberData(nameof(RefusedGrants))]
-    public void A_refused_video_grants_nothing_alerts_and_leaves_the_panel_for_another_try(string panelName, string alert)
+    public void ARefusedVideoGrantsNothingAlertsAndLeavesThePanelForAnotherTry(string panelName, string alert)
     {
         rig.Videos(watched: false);
         PlayRig.Store.Brawns = 3;
@@ -83,7 +83,7 @@ public sealed class GrantTests : IDisposable
     [Theory]
     [InlineData(0, 0, 0)]
     [InlineData(2, 0, 5)]
-    public void A_watched_help_item_video_adds_exactly_one_of_each_and_the_game_panel_shows_them(int tip, int revert, int shuffle)
+    public void AWatchedHelpItemVideoAddsExactlyOneOfEachAndTheGamePanelShowsThem(int tip, int revert, int shuffle)
     {
         rig.Videos(watched: true);
         PlayRig.SetStock(tip, revert, shuffle);
@@ -100,7 +100,7 @@ public sealed class GrantTests : IDisposable
     }
 
     [Fact]
-    public void A_newer_video_request_replaces_an_unanswered_one_so_one_answer_grants_only_the_newer()
+    public void ANewerVideoRequestReplacesAnUnansweredOneSoOneAnswerGrantsOnlyTheNewer()
     {
         rig.VideosByHand();
         rig.Show<MainPanel>();

@@ -11,7 +11,7 @@ public sealed class HomePanelTests : IDisposable
     public void Dispose() => rig.Dispose();
 
     [Fact]
-    public void A_fresh_install_is_set_up_once_and_shows_no_coins_a_full_stock_of_brawns_and_no_refill_clock()
+    public void AFreshInstallIsSetUpOnceAndShowsNoCoinsAFullStockOfBrawnsAndNoRefillClock()
     {
         var main = rig.Show<MainPanel>();
 
@@ -37,7 +37,7 @@ public sealed class HomePanelTests : IDisposable
     [InlineData(9, 601, 10, null, false)]
     [InlineData(3, 35 * 60, 10, null, false)]
     [InlineData(25, 400, 25, null, false)]
-    public void The_refill_clock_counts_up_from_the_stamp_and_the_refill_adds_only_within_the_cap(int brawns, int seconds, int after, string? clock, bool clockShown)
+    public void TheRefillClockCountsUpFromTheStampAndTheRefillAddsOnlyWithinTheCap(int brawns, int seconds, int after, string? clock, bool clockShown)
     {
         var main = rig.Show<MainPanel>();
         PlayRig.Store.Brawns = brawns;
@@ -60,7 +60,7 @@ public sealed class HomePanelTests : IDisposable
     [InlineData(true, true)]
     [InlineData(false, true)]
     [InlineData(true, false)]
-    public void The_host_pages_show_as_the_channel_allows(bool moreGames, bool privacy)
+    public void TheHostPagesShowAsTheChannelAllows(bool moreGames, bool privacy)
     {
         rig.Host.On(Trio.Game.Bridge.Commands.ClientIde.ChannelInfo, "callChannel",
             $$"""{"channelName": "vivo", "moreGames": {{(moreGames ? "true" : "false")}}, "ysclBtn": {{(privacy ? "true" : "false")}}}""");

@@ -23,7 +23,7 @@ public sealed class LevelPanelTests : IDisposable
     [InlineData(7)]
     [InlineData(50)]
     [InlineData(80)]
-    public void Exactly_the_unlocked_levels_are_open_and_the_rest_sit_under_their_lock(int unlocked)
+    public void ExactlyTheUnlockedLevelsAreOpenAndTheRestSitUnderTheirLock(int unlocked)
     {
         PlayRig.Store.Levels = unlocked;
         var panel = rig.Show<LevelPanel>();
@@ -36,7 +36,7 @@ public sealed class LevelPanelTests : IDisposable
     }
 
     [Fact]
-    public void A_watched_unlock_video_opens_exactly_the_next_level_whichever_lock_was_pressed_and_the_panel_stays()
+    public void AWatchedUnlockVideoOpensExactlyTheNextLevelWhicheverLockWasPressedAndThePanelStays()
     {
         rig.Videos(watched: true);
         PlayRig.Store.Levels = 4;
@@ -58,7 +58,7 @@ public sealed class LevelPanelTests : IDisposable
     }
 
     [Fact]
-    public void A_refused_unlock_video_opens_nothing()
+    public void ARefusedUnlockVideoOpensNothing()
     {
         rig.Videos(watched: false);
         PlayRig.Store.Levels = 4;
@@ -74,7 +74,7 @@ public sealed class LevelPanelTests : IDisposable
     }
 
     [Fact]
-    public void Paging_wraps_both_ways()
+    public void PagingWrapsBothWays()
     {
         var panel = rig.Show<LevelPanel>();
         int Shown() => panel.pages.FindIndex(p => p.activeSelf);

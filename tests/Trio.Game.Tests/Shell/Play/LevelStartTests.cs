@@ -51,7 +51,7 @@ public sealed class LevelStartTests : IDisposable
     [InlineData(Way.RestartAfterWin, 3)]
     [InlineData(Way.RestartAfterLoss, 3)]
     [InlineData(Way.RestartFromPause, 3)]
-    public void Every_level_start_costs_one_brawn_and_goes_through_the_loading_scene(Way way, int level)
+    public void EveryLevelStartCostsOneBrawnAndGoesThroughTheLoadingScene(Way way, int level)
     {
         rig.Show<MainPanel>();
         PlayRig.Store.Brawns = 1;
@@ -70,7 +70,7 @@ public sealed class LevelStartTests : IDisposable
     [InlineData(Way.RestartAfterWin)]
     [InlineData(Way.RestartAfterLoss)]
     [InlineData(Way.RestartFromPause)]
-    public void Without_brawns_a_start_opens_the_brawn_panel_and_changes_nothing_else(Way way)
+    public void WithoutBrawnsAStartOpensTheBrawnPanelAndChangesNothingElse(Way way)
     {
         rig.Show<MainPanel>();
         PlayRig.Store.Brawns = 0;
@@ -88,7 +88,7 @@ public sealed class LevelStartTests : IDisposable
     [Theory]
     [InlineData(true, 4, "LoadScene")]
     [InlineData(false, 3, "Blank")]
-    public void Next_after_a_loss_costs_a_video_not_a_brawn(bool watched, int level, string scene)
+    public void NextAfterALossCostsAVideoNotABrawn(bool watched, int level, string scene)
     {
         rig.Videos(watched);
         PlayRig.Store.Brawns = 0;
@@ -111,7 +111,7 @@ public sealed class LevelStartTests : IDisposable
     [InlineData(4, 5, 5)]
     [InlineData(1, 1, 2)]
     [InlineData(50, 50, 51)]
-    public void Winning_the_newest_open_level_opens_one_more_and_an_older_one_none(int played, int open, int after)
+    public void WinningTheNewestOpenLevelOpensOneMoreAndAnOlderOneNone(int played, int open, int after)
     {
         PlayRig.Store.Levels = open;
         PlayRig.Store.tempLevelId = played;
@@ -128,11 +128,11 @@ public sealed class LevelStartTests : IDisposable
     [InlineData(49, 50, 50)]
     [InlineData(50, 50, 1)]
     [InlineData(7, 7, 1)]
-    public void The_level_after_the_last_of_the_database_is_the_first(int played, int levels, int next) =>
+    public void TheLevelAfterTheLastOfTheDatabaseIsTheFirst(int played, int levels, int next) =>
         Assert.Equal(next, LevelStart.NextLevelId(played, levels));
 
     [Fact]
-    public void Next_after_winning_the_last_level_of_the_database_plays_level_one()
+    public void NextAfterWinningTheLastLevelOfTheDatabasePlaysLevelOne()
     {
         PlayRig.Store.Levels = 50;
         PlayRig.Store.tempLevelId = 50;
@@ -145,7 +145,7 @@ public sealed class LevelStartTests : IDisposable
     }
 
     [Fact]
-    public void Home_always_works_and_costs_nothing()
+    public void HomeAlwaysWorksAndCostsNothing()
     {
         PlayRig.Store.Brawns = 0;
         rig.Click(rig.Show<LostPanel>().homeBtn!);

@@ -14,7 +14,7 @@ public sealed class ShopAndPauseTests : IDisposable
     [InlineData(301, 1, true)]
     [InlineData(299, 299, false)]
     [InlineData(0, 0, false)]
-    public void A_purchase_needs_coins_at_least_the_price_and_adds_exactly_one_item(int coins, int left, bool bought)
+    public void APurchaseNeedsCoinsAtLeastThePriceAndAddsExactlyOneItem(int coins, int left, bool bought)
     {
         PlayRig.Store.Coins = coins;
         var main = rig.Show<MainPanel>();
@@ -34,7 +34,7 @@ public sealed class ShopAndPauseTests : IDisposable
     }
 
     [Fact]
-    public void The_pause_panel_stops_the_game_clock_and_resume_starts_it_again()
+    public void ThePausePanelStopsTheGameClockAndResumeStartsItAgain()
     {
         var pause = rig.Show<PausePanel>();
         Assert.Equal(0f, Time.timeScale);
@@ -46,7 +46,7 @@ public sealed class ShopAndPauseTests : IDisposable
     }
 
     [Fact]
-    public void Restart_from_pause_without_brawns_opens_the_brawn_panel_over_it_with_the_clock_running()
+    public void RestartFromPauseWithoutBrawnsOpensTheBrawnPanelOverItWithTheClockRunning()
     {
         PlayRig.Store.Brawns = 0;
         var pause = rig.Show<PausePanel>();
