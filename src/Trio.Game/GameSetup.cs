@@ -2,6 +2,7 @@ using Trio.Game.Core;
 using Trio.Game.Core.Levels;
 using Trio.Game.Framework.Audio;
 using Trio.Game.Framework.Init;
+using Trio.Game.Framework.Save;
 using Trio.Game.Framework.Settings;
 using Trio.Game.Framework.Widgets;
 using Trio.Platform.Content;
@@ -17,11 +18,13 @@ public static class GameSetup
         LevelLoader.Register();
         PrefsSettingsLoader.Register();
         JsonRecordLoader.Register<GameSettings>();
+        JsonRecordLoader.Register<SaveSettings>();
         AudioSettingsLoader.Register();
         ProjectInitSettingsLoader.Register();
         SettingsAnimationLoader.Register();
         ProjectInitSettingsLoader.RegisterAssetKind<GameSettings>();
         ProjectInitSettingsLoader.RegisterAssetKind<PrefsSettings>();
         ProjectInitSettingsLoader.RegisterAssetKind<AudioSettings>();
+        ProjectInitSettingsLoader.RegisterAssetKind<SaveSettings>();
     }
 }
