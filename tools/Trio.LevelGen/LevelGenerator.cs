@@ -48,7 +48,7 @@ public static class LevelGenerator
     /// measures the levels this generator writes; <c>check</c> fails when a level and its label part.
     /// Change the shapes, run analyze, and copy its labels here.
     /// </summary>
-    public const string Difficulties = "NNNNNNNNNNNNHHHNNNNHNHHSHSHSNHHSHHHHHSSSSSHSHSHHHS";
+    public const string Difficulties = "NNNNNNNNNHNNHHHNNNNHNHHSHHSSNHHSHHHHHSSSSSNSHHHHHS";
 
     public static string DifficultyOf(int index) => index < Difficulties.Length
         ? Difficulties[index] switch { 'H' => "hard", 'S' => "superHard", _ => "normal" }
@@ -75,6 +75,11 @@ public static class LevelGenerator
             return FirstLevel();
         }
 
+        if (index == FirstPeak)
+        {
+            return FirstPeakLevel();
+        }
+
         var rng = new LevelRng(seed * 0x9E3779B97F4A7C15UL + (ulong)index + 1);
         var intensity = IntensityOf(index);
         var target = TargetItems(index, count);
@@ -85,14 +90,14 @@ public static class LevelGenerator
             // An early peak also takes more items; a late one only goes deeper, so no level outgrows the last.
             case 'h':
                 layers += 1;
-                target = index < count / 2 ? target * 5 / 4 / 3 * 3 : target;
+                target = index < count / 2 ? target * 7 / 5 / 3 * 3 : target;
                 break;
             case 's':
                 layers += 1;
                 break;
             case 'r':
                 layers = Math.Max(2, layers - 1);
-                target = Math.Max(12, target * 17 / 20 / 3 * 3);
+                target = Math.Max(12, target * 9 / 10 / 3 * 3);
                 break;
         }
 
@@ -106,7 +111,7 @@ public static class LevelGenerator
         for (var attempt = 0; attempt < Attempts; attempt++)
         {
             var shape = Shape(e, layers, target, rng, intensity is 'h' or 's');
-            if (LevelCheck.Problem(shape) is null && (best is null || Math.Abs(shape.FilledCells - target) < Math.Abs(best.FilledCells - target)))
+            if (LevelCheck.Problem(shape) is null && (best is null || Fit(shape, target, intensity) < Fit(best, target, intensity)))
             {
                 best = shape;
             }
@@ -120,6 +125,28 @@ public static class LevelGenerator
     /// player meets the bar, a trio and a covered item at once, and cannot lose by much.
     /// </summary>
     private static LevelShape FirstLevel() => new(3, new[] { Grid("XXX", "X.X", "XXX"), Grid("X..X", "....", "....", "X..X") });
+
+    /// <summary>
+    /// How well a shape fits its level (lower is better): first its item count, then for a peak few items
+    /// on top (free from the start), for a rest many.
+    /// </summary>
+    private static int Fit(LevelShape shape, int target, char intensity)
+    {
+        var top = LevelShape.Count(shape.Layers[0]);
+        var bias = intensity switch { 'h' or 's' => top, 'r' => -top, _ => 0 };
+        return Math.Abs(shape.FilledCells - target) * 1000 + bias;
+    }
+
+    /// <summary>Level 10, drawn by hand: the first hard level, a deep heap whose middle is reached only through its rings.</summary>
+    private const int FirstPeak = 9;
+
+    private static LevelShape FirstPeakLevel() => new(3, new[]
+    {
+        Grid("XXX", "X.X", "XXX"),
+        Grid("XXXX", "X..X", "X..X", "XXXX"),
+        Grid("XXX", "XXX", "XXX"),
+        Grid("X..X", "....", "....", "X..X"),
+    });
 
     private static bool[,] Grid(params string[] rows)
     {

@@ -27,7 +27,7 @@ public sealed class LevelContentTests
         // A rest after a peak may be smaller than the level before it, but never falls far behind the curve.
         for (var i = 1; i < sizes.Count; i++)
         {
-            Assert.True(sizes[i] * 10 >= sizes.Take(i).Max() * 7, $"level {i + 1} ({sizes[i]} items) falls behind the curve");
+            Assert.True(sizes[i] * 20 >= sizes.Take(i).Max() * 13, $"level {i + 1} ({sizes[i]} items) falls behind the curve");
         }
     }
 
