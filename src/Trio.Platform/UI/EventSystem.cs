@@ -130,6 +130,26 @@ public sealed class EventSystem
         return any;
     }
 
+    /// <summary>Presses the object's submit handlers (the keyboard's Enter on a focused control).</summary>
+    public static void ExecuteSubmit(GameObject go)
+    {
+        // A copy: a press may add or remove components (a key press is rare enough to pay for it).
+        foreach (var c in go.components.ToArray())
+        {
+            if (c is ISubmitHandler handler && c.isActiveAndEnabled)
+            {
+                try
+                {
+                    handler.OnSubmit();
+                }
+                catch (Exception e)
+                {
+                    Debug.LogException(e, c);
+                }
+            }
+        }
+    }
+
     internal void Process(InputState input)
     {
         var position = input.PointerPosition;

@@ -6,10 +6,10 @@ using Trio.Platform.Objects;
 namespace Trio.Platform.UI;
 
 /// <summary>
-/// Moves a focus between the buttons a player could click right now, by keyboard: Tab and
-/// Shift+Tab in reading order, the arrow keys to the nearest button in that direction, Enter
-/// or Space to press the focused one. A button counts only when a click on its centre would
-/// reach it (so buttons under an open panel, behind a switched-off raycaster or in a
+/// Moves a focus between the controls a player could press right now (every
+/// <see cref="ISubmitHandler"/>), by keyboard: Tab and Shift+Tab in reading order, the arrow
+/// keys to the nearest control in that direction, Enter or Space to press the focused one. A
+/// control counts only when a press on its centre would reach it (so buttons under an open panel, behind a switched-off raycaster or in a
 /// non-interactable group are skipped). The pointer takes over again as soon as it is used:
 /// a press or a move hides the focus until the next navigation key.
 /// </summary>
@@ -17,7 +17,6 @@ public sealed class KeyboardFocus
 {
     private readonly List<UiDrawItem> items = new();
     private readonly List<GameObject> candidates = new();
-    private readonly PointerEventData press = new();
     private GameObject? focused;
 
     /// <summary>The focused control while keyboard navigation is in use, else null.</summary>
@@ -57,7 +56,7 @@ public sealed class KeyboardFocus
         }
         else if ((input.GetKeyDown(KeyCode.Return) || input.GetKeyDown(KeyCode.Space)) && Focused is { } target)
         {
-            Activate(events, target);
+            Activate(target);
         }
     }
 
@@ -110,22 +109,8 @@ public sealed class KeyboardFocus
         focused = best ?? now;
     }
 
-    private void Activate(EventSystem events, GameObject target)
-    {
-        var centre = Centre(target);
-        var hit = events.Raycast(centre);
-        press.position = centre;
-        press.pressPosition = centre;
-        press.pointerPressRaycast = hit;
-        press.pointerCurrentRaycast = hit;
-        press.pointerPress = target;
-        press.rawPointerPress = hit.gameObject;
-        press.eligibleForClick = true;
-        press.clickCount = 1;
-        EventSystem.Execute<IPointerDownHandler>(target, press, (h, d) => h.OnPointerDown(d));
-        EventSystem.Execute<IPointerUpHandler>(target, press, (h, d) => h.OnPointerUp(d));
-        EventSystem.Execute<IPointerClickHandler>(target, press, (h, d) => h.OnPointerClick(d));
-    }
+    private static void Activate(GameObject target) =>
+        EventSystem.ExecuteSubmit(target);
 
     private void Collect(EventSystem events)
     {
@@ -138,25 +123,32 @@ public sealed class KeyboardFocus
                 continue;
             }
 
-            var handler = EventSystem.GetEventHandler<IPointerClickHandler>(item.Graphic.gameObject);
-            if (handler is null || candidates.Contains(handler) || !IsEnabledControl(handler))
+            var handler = EventSystem.GetEventHandler<ISubmitHandler>(item.Graphic.gameObject);
+            if (handler is null || candidates.Contains(handler) || !CanSubmit(handler))
             {
                 continue;
             }
 
             // Reachable: a click on its centre lands on it (nothing drawn over it takes the hit).
             var hit = events.Raycast(Centre(handler));
-            if (EventSystem.GetEventHandler<IPointerClickHandler>(hit.gameObject) == handler)
+            if (EventSystem.GetEventHandler<ISubmitHandler>(hit.gameObject) == handler)
             {
                 candidates.Add(handler);
             }
         }
     }
 
-    private static bool IsEnabledControl(GameObject go)
+    private static bool CanSubmit(GameObject go)
     {
-        var selectable = go.GetComponent<Selectable>();
-        return selectable is null || (selectable.isActiveAndEnabled && selectable.IsInteractable());
+        foreach (var c in go.components)
+        {
+            if (c is ISubmitHandler handler && c.isActiveAndEnabled && handler.CanSubmit)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static Vector2 Centre(GameObject go) =>

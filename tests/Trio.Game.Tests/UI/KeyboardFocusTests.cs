@@ -93,6 +93,39 @@ public sealed class KeyboardFocusTests : IDisposable
         Assert.Same(close.gameObject, Focus.Focused);
     }
 
+    [Fact]
+    public void AnyControlThatTakesAKeyPressIsFocusedButAPlainClickTargetIsNot()
+    {
+        var surface = UiFixture.Rect(canvas, "Surface", 0, 0, 540, 300);
+        surface.With<Image>();
+        surface.With<Probe>(); // hears clicks, but no key press: a touch surface, not a control
+        var press = UiFixture.Rect(canvas, "PressOnly", 100, 600, 100, 80);
+        press.With<Image>();
+        var submits = press.With<SubmitOnly>();
+
+        Press(KeyCode.Tab);
+        Press(KeyCode.Tab);
+        Assert.Equal("PressOnly", Focus.Focused?.name);
+        Press(KeyCode.Space);
+        Assert.Equal(1, submits.Count);
+    }
+
+    private sealed class Probe : Component, IPointerClickHandler
+    {
+        public void OnPointerClick(PointerEventData eventData)
+        {
+        }
+    }
+
+    private sealed class SubmitOnly : Component, ISubmitHandler
+    {
+        public int Count { get; private set; }
+
+        public bool CanSubmit => true;
+
+        public void OnSubmit() => Count++;
+    }
+
     private Button AddButton(string name, float x, float y)
     {
         var go = UiFixture.Rect(canvas, name, x, y, 100, 80);
