@@ -6,8 +6,10 @@ namespace Trio.Bench;
 /// <summary>
 /// Runs the benchmarks: <c>dotnet run -c Release --project bench/Trio.Bench -- --filter '*'</c>
 /// (BenchmarkDotNet's own options pick which ones). Under a display, <c>--frame-bench
-/// [--frames N] [--rounds R] [--msaa]</c> compares the game's 3D pass with a bare Raylib loop
-/// (<c>--bare-bench</c> runs that loop alone).
+/// [--items 150|300|600] [--frames N] [--rounds R] [--msaa]</c> compares the game's RenderBench
+/// scene with a bare instanced Raylib loop drawing the same items (<c>--bare-bench</c> runs that
+/// loop alone); <c>--bare-window</c> opens a bare window, shows one frame and prints the time from
+/// launch to that frame, the yardstick for the game's <c>start:</c> line under --stats.
 /// </summary>
 public static class Program
 {
@@ -15,14 +17,20 @@ public static class Program
     {
         var frames = IntOption(args, "--frames", 600);
         var msaa = args.Contains("--msaa");
+        var items = IntOption(args, "--items", 150);
+        if (args.Contains("--bare-window"))
+        {
+            return BareWindow.Run(540, 960);
+        }
+
         if (args.Contains("--bare-bench"))
         {
-            return BareRaylibLoop.Run(frames, 540, 960, msaa);
+            return BareRaylibLoop.Run(frames, 540, 960, msaa, items);
         }
 
         if (args.Contains("--frame-bench"))
         {
-            return FrameBenchmarkRunner.Run(frames, IntOption(args, "--rounds", 3), msaa);
+            return FrameBenchmarkRunner.Run(frames, IntOption(args, "--rounds", 3), msaa, items);
         }
 
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -12,12 +12,35 @@ namespace Trio.Bench.Frames;
 
 /// <summary>
 /// The yardstick for the engine's 3D pass: the RenderBench board's items, models and motion,
-/// drawn by Raylib alone with one DrawModelEx per item (its default shader), no engine, in
-/// the same window size and flags as the game under --stats.
+/// drawn by Raylib alone, no engine: one instanced draw per model with the simplest shader
+/// (vertex colours, no light, no greying, no shadows, no backdrop), in the same window size and
+/// flags as the game under --stats. It draws less than the game does, so the game's ratio to it
+/// is what the game's extra looks and its engine cost together.
 /// </summary>
 public static class BareRaylibLoop
 {
-    public static int Run(int frames, int width, int height, bool msaa)
+    private const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec4 color;
+        void main()
+        {
+            color = vertexColor;
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string Fragment = """
+        #version 330
+        in vec4 color;
+        out vec4 finalColor;
+        void main() { finalColor = color; }
+        """;
+
+    public static int Run(int frames, int width, int height, bool msaa, int items)
     {
         var flags = ConfigFlags.ResizableWindow;
         if (msaa)
@@ -35,15 +58,30 @@ public static class BareRaylibLoop
         }
 
         Raylib.SetTargetFPS(0);
-        var models = LoadModels();
+        var meshes = LoadMeshes();
+        var material = Raylib.LoadMaterialDefault();
+        var shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        unsafe
+        {
+            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        }
+
+        material.Shader = shader;
         var aspect = (float)width / height;
-        var cells = BenchBoardLayout.Cells(150, aspect);
+        var cells = BenchBoardLayout.Cells(items, aspect);
+        var perModel = new Matrix4x4[meshes.Length][];
+        var counts = new int[meshes.Length];
+        for (var m = 0; m < meshes.Length; m++)
+        {
+            perModel[m] = new Matrix4x4[(cells.Length / meshes.Length) + 1];
+        }
+
         var camera = new Camera3D
         {
-            Position = BenchBoardLayout.CameraPosition(aspect),
-            Target = BenchBoardLayout.CameraPosition(aspect) - Vector3.UnitY,
+            Position = BenchBoardLayout.CameraPosition(aspect, items),
+            Target = BenchBoardLayout.CameraPosition(aspect, items) - Vector3.UnitY,
             Up = Vector3.UnitZ,
-            FovY = BenchBoardLayout.OrthographicSize(aspect) * 2f,
+            FovY = BenchBoardLayout.OrthographicSize(aspect, items) * 2f,
             Projection = CameraProjection.Orthographic,
         };
 
@@ -53,50 +91,65 @@ public static class BareRaylibLoop
         {
             stats.BeginFrame();
             time += Raylib.GetFrameTime();
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(142, 202, 240, 255));
-            Raylib.BeginMode3D(camera);
+            Array.Clear(counts);
             for (var i = 0; i < cells.Length; i++)
             {
                 var q = Rotation.Euler(0f, BenchBoardLayout.TurnSpeed(i) * time, 0f) * Rotation.Euler(BenchBoardLayout.StartAngles(i));
-                ToAxisAngle(q, out var axis, out var degrees);
-                Raylib.DrawModelEx(models[i % models.Length], cells[i].Position, axis, degrees, Vector3.One, Raylib_cs.Color.White);
+                var world = Matrix4x4.CreateFromQuaternion(q) * Matrix4x4.CreateTranslation(cells[i].Position);
+                var m = i % meshes.Length;
+                perModel[m][counts[m]++] = Matrix4x4.Transpose(world);
+            }
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(142, 202, 240, 255));
+            Raylib.BeginMode3D(camera);
+            for (var m = 0; m < meshes.Length; m++)
+            {
+                Draw(meshes[m], material, perModel[m], counts[m]);
             }
 
             Raylib.EndMode3D();
             Raylib.EndDrawing();
+            stats.FirstFrameShown();
             stats.EndFrame();
         }
 
         Console.WriteLine(stats.Line());
-        foreach (var m in models)
+        Console.WriteLine(FrameStats.MemoryLine());
+        Raylib.UnloadShader(shader);
+        foreach (var mesh in meshes)
         {
-            Raylib.UnloadModel(m);
+            Raylib.UnloadMesh(mesh);
         }
 
         Raylib.CloseWindow();
         return 0;
     }
 
-    private static Raylib_cs.Model[] LoadModels()
+    private static unsafe void Draw(Mesh mesh, Raylib_cs.Material material, Matrix4x4[] instances, int count)
+    {
+        if (count == 0)
+        {
+            return;
+        }
+
+        fixed (Matrix4x4* p = instances)
+        {
+            Raylib.DrawMeshInstanced(mesh, material, p, count);
+        }
+    }
+
+    private static Mesh[] LoadMeshes()
     {
         var store = new Trio.Platform.Content.ContentStore(EngineOptions.FindContentRoot(AppContext.BaseDirectory));
-        var list = new List<Raylib_cs.Model>();
+        var list = new List<Mesh>();
         foreach (var path in store.List("Models", ".obj"))
         {
             var full = store.Resolve(path, new[] { ".obj" })!;
             var model = new EngineModel(path, ObjReader.Read(File.ReadAllText(full)), path);
-            list.Add(Raylib.LoadModelFromMesh(GpuModel.For(model).Mesh));
+            list.Add(GpuModel.For(model).Mesh);
         }
 
         return list.ToArray();
-    }
-
-    private static void ToAxisAngle(Quaternion q, out Vector3 axis, out float degrees)
-    {
-        q = Quaternion.Normalize(q);
-        var s = MathF.Sqrt(MathF.Max(0f, 1f - q.W * q.W));
-        axis = s < 1e-5f ? Vector3.UnitY : new Vector3(q.X, q.Y, q.Z) / s;
-        degrees = 2f * MathF.Acos(Math.Clamp(q.W, -1f, 1f)) * Mathf.Rad2Deg;
     }
 }

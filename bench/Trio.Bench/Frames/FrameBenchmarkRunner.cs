@@ -5,14 +5,14 @@ using System.Text.RegularExpressions;
 namespace Trio.Bench.Frames;
 
 /// <summary>
-/// Runs the game's RenderBench scene and the bare Raylib loop in turn, a few rounds each (one
+/// Runs the game's RenderBench scene (150, 300 or 600 items) and the bare instanced Raylib loop in turn, a few rounds each (one
 /// window per process, so each is a child process), and prints both and the ratio of their
 /// frame rates. Run under a display: <c>xvfb-run -a dotnet run -c Release --project
 /// bench/Trio.Bench -- --frame-bench</c>.
 /// </summary>
 public static partial class FrameBenchmarkRunner
 {
-    public static int Run(int frames, int rounds, bool msaa)
+    public static int Run(int frames, int rounds, bool msaa, int items)
     {
         var dir = AppContext.BaseDirectory;
         var game = Path.Combine(dir, "Trio.Desktop.dll");
@@ -21,8 +21,9 @@ public static partial class FrameBenchmarkRunner
         var bare = new List<Stats>();
         for (var r = 0; r < rounds; r++)
         {
-            var o = Child(game, $"--scene RenderBench --frames {frames} --stats");
-            var b = Child(self, $"--bare-bench --frames {frames}" + (msaa ? " --msaa" : ""));
+            var scene = items == 150 ? "RenderBench" : "RenderBench" + items;
+            var o = Child(game, $"--scene {scene} --frames {frames} --stats");
+            var b = Child(self, $"--bare-bench --items {items} --frames {frames}" + (msaa ? " --msaa" : ""));
             if (o is null || b is null)
             {
                 return 1;

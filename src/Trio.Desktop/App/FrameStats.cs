@@ -24,6 +24,9 @@ public sealed class FrameStats
 
     public int WarmupFrames { get; init; } = 30;
 
+    /// <summary>From the process's start to the first frame on screen, once it has been shown.</summary>
+    public TimeSpan? FirstFrame { get; private set; }
+
     public int Frames => frames;
 
     public void BeginFrame()
@@ -57,6 +60,21 @@ public sealed class FrameStats
         var alloc = counted > 0 ? (double)totalAlloc / counted : 0;
         return string.Create(CultureInfo.InvariantCulture, $"stats: frames {frames} fps {fps:0.0} frame-ms-median {median:0.000} frame-ms-p99 {p99:0.000} alloc-bytes-per-frame {alloc:0}");
     }
+
+    /// <summary>Notes when the first frame went to the screen (later calls change nothing).</summary>
+    public void FirstFrameShown()
+    {
+        if (FirstFrame is null)
+        {
+            // Wall-clock time against the process's own start stamp: a measurement, not game time.
+            using var self = Process.GetCurrentProcess();
+            FirstFrame = DateTime.UtcNow - self.StartTime.ToUniversalTime();
+        }
+    }
+
+    /// <summary>Launch to first frame, for the measured runs' start-up figure.</summary>
+    public string StartLine() =>
+        string.Create(CultureInfo.InvariantCulture, $"start: first-frame-ms {FirstFrame?.TotalMilliseconds ?? 0:0}");
 
     /// <summary>The process's peak resident memory so far, in MiB.</summary>
     public static string MemoryLine()

@@ -189,6 +189,7 @@ public sealed class GameRunner
 
                 // Shows the frame, waits out the rest of its 1/60 s and reads the input that came meanwhile.
                 Raylib.EndDrawing();
+                stats?.FirstFrameShown();
             }
             else
             {
@@ -221,6 +222,10 @@ public sealed class GameRunner
         {
             Console.WriteLine(stats.Line());
             Console.WriteLine(FrameStats.MemoryLine());
+            if (stats.FirstFrame is not null)
+            {
+                Console.WriteLine(stats.StartLine());
+            }
         }
     }
 }

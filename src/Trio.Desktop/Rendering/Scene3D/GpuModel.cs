@@ -4,18 +4,31 @@ using Model = Trio.Platform.Rendering3D.Model;
 
 namespace Trio.Desktop.Rendering.Scene3D;
 
-/// <summary>A model's mesh uploaded once, and the instances of it to draw this frame.</summary>
+/// <summary>
+/// A model's mesh uploaded once, with a lighter copy of the same outline for covered (greyed)
+/// items, and the instances of each to draw this frame.
+/// </summary>
 internal sealed class GpuModel : IDisposable
 {
-    private Mesh mesh;
+    /// <summary>Grid cells across the model for its lighter copy.</summary>
+    public const int LightCells = 8;
 
-    private GpuModel(Mesh mesh, float radius)
+    private Mesh mesh;
+    private Mesh lightMesh;
+
+    private GpuModel(Mesh mesh, Mesh lightMesh, float radius)
     {
         this.mesh = mesh;
+        this.lightMesh = lightMesh;
         Radius = radius;
     }
 
     public Mesh Mesh => mesh;
+
+    public Mesh LightMesh => lightMesh;
+
+    /// <summary>This frame's covered items behind the interface, drawn with the lighter mesh.</summary>
+    public InstanceList LightInstances { get; } = new();
 
     /// <summary>Half the widest horizontal extent, for sizing the drop shadow.</summary>
     public float Radius { get; }
@@ -42,6 +55,22 @@ internal sealed class GpuModel : IDisposable
             throw new InvalidOperationException($"model {model.name} has {data.vertexCount} vertices; at most 65536 can be drawn");
         }
 
+        var mesh = Upload(data);
+        var light = Upload(MeshSimplifier.Cluster(data, LightCells));
+        var e = data.bounds.extents;
+        var gpu = new GpuModel(mesh, light, MathF.Max(e.X, MathF.Max(e.Y, e.Z)));
+        model.backendData = gpu;
+        return gpu;
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadMesh(mesh);
+        Raylib.UnloadMesh(lightMesh);
+    }
+
+    private static unsafe Mesh Upload(MeshData data)
+    {
         var mesh = new Mesh(data.vertexCount, data.triangleCount);
         mesh.AllocVertices();
         mesh.AllocNormals();
@@ -70,13 +99,8 @@ internal sealed class GpuModel : IDisposable
         }
 
         Raylib.UploadMesh(ref mesh, false);
-        var e = data.bounds.extents;
-        var gpu = new GpuModel(mesh, MathF.Max(e.X, MathF.Max(e.Y, e.Z)));
-        model.backendData = gpu;
-        return gpu;
+        return mesh;
     }
-
-    public void Dispose() => Raylib.UnloadMesh(mesh);
 
     private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 }

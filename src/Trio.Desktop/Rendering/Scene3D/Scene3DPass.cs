@@ -25,6 +25,9 @@ public sealed class Scene3DPass : IDrawPass
     private const float ShadowShift = 0.14f;
     private const float ShadowStrength = 0.42f;
 
+    // From this greying on an item is drawn with its model's lighter mesh (covered items sit at 0.9).
+    private const float LightOverlay = 0.85f;
+
     private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.55f, 0.62f, 0.5f));
 
     private readonly List<GpuModel> queued = new();
@@ -82,6 +85,7 @@ public sealed class Scene3DPass : IDrawPass
         {
             print.AddIdentity(model);
             model.Instances.AddTo(ref print);
+            model.LightInstances.AddTo(ref print);
             model.FrontInstances.AddTo(ref print);
         }
 
@@ -158,6 +162,10 @@ public sealed class Scene3DPass : IDrawPass
             foreach (var model in queued)
             {
                 (back ? model.Instances : model.FrontInstances).Draw(model.Mesh, lit.Material);
+                if (back)
+                {
+                    model.LightInstances.Draw(model.LightMesh, lit.Material);
+                }
             }
 
             Rlgl.SetCullFace(1);
@@ -189,6 +197,7 @@ public sealed class Scene3DPass : IDrawPass
         foreach (var model in queued)
         {
             model.Instances.Clear();
+            model.LightInstances.Clear();
             model.FrontInstances.Clear();
         }
 
@@ -226,7 +235,11 @@ public sealed class Scene3DPass : IDrawPass
             }
 
             var front = box.Depth(position) < view.interfaceDepth;
-            (front ? gpu.FrontInstances : gpu.Instances).Add(world, r.GetDrawnFloat(Material.OverlayStrength), InstanceList.PackColor(r.GetDrawnColor()), 0f);
+            var overlay = r.GetDrawnFloat(Material.OverlayStrength);
+
+            // A covered item, greyed and under others, takes the lighter mesh: most of a full board's triangles are these.
+            var list = front ? gpu.FrontInstances : overlay >= LightOverlay ? gpu.LightInstances : gpu.Instances;
+            list.Add(world, overlay, InstanceList.PackColor(r.GetDrawnColor()), 0f);
             drawn++;
             if (!front)
             {

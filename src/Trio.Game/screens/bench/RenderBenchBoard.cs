@@ -52,8 +52,8 @@ public sealed class RenderBenchBoard : Component
         var aspect = camera?.aspect ?? 0.5625f;
         if (camera is not null)
         {
-            camera.orthographicSize = BenchBoardLayout.OrthographicSize(aspect);
-            camera.transform.position = BenchBoardLayout.CameraPosition(aspect);
+            camera.orthographicSize = BenchBoardLayout.OrthographicSize(aspect, itemCount);
+            camera.transform.position = BenchBoardLayout.CameraPosition(aspect, itemCount);
             camera.transform.eulerAngles = new Vector3(90f, 0f, 0f);
         }
 
@@ -80,7 +80,7 @@ public sealed class RenderBenchBoard : Component
 
         var s = camera?.orthographicSize ?? 8f;
         left = Confetti("Left Confetti", new Vector3(0f, 0f, s * 0.5f), new Vector3(0.55f, 0.2f, 1f), s);
-        right = Confetti("Right Confetti", new Vector3(BenchBoardLayout.HalfWidth * 2f, 0f, s * 0.5f), new Vector3(-0.55f, 0.2f, 1f), s);
+        right = Confetti("Right Confetti", new Vector3(BenchBoardLayout.HalfWidth(itemCount) * 2f, 0f, s * 0.5f), new Vector3(-0.55f, 0.2f, 1f), s);
         nextConfetti = 0.5f;
         nextFade = fadeInterval;
     }
