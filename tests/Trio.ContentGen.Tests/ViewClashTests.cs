@@ -88,4 +88,20 @@ public sealed class ViewClashTests
         float Of(TopView[] p, TopView[] q) => Median(p.Select(v => q.Min(v.DistanceTo)));
         return MathF.Min(Of(a, b), Of(b, a));
     }
+
+    /// <summary>The least a kind may cover of its cell from above, whatever its orientation: a disc over a quarter of the cell across.</summary>
+    public const float SmallestView = 0.06f;
+
+    /// <summary>Seen end-on or edge-on a kind must not shrink to a dot or a line (a banana end-on, a wrench edge-on).</summary>
+    [Fact]
+    public void EveryKindCoversEnoughOfItsCellInEveryOrientation()
+    {
+        var small = Known.Value.Concat(Shown.Value).GroupBy(k => k.Kind)
+            .Select(g => (Kind: g.Key, Least: g.Min(k => k.View.Area)))
+            .Where(k => k.Least < SmallestView)
+            .Select(k => $"{k.Kind} ({k.Least:F3})")
+            .ToList();
+
+        Assert.True(small.Count == 0, "Kinds that some orientation shows as a dot or a line: " + string.Join(", ", small));
+    }
 }

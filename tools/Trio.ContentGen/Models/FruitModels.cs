@@ -35,8 +35,9 @@ public static class FruitModels
     {
         var yellow = Hex("#FFD83A");
         var path = Parts.Arc(new Vector3(0, 0.9f, 0), 0.9f, 215, 325, 18);
-        float Radius(float t) => 0.02f + 0.19f * MathF.Pow(MathF.Sin(MathF.PI * t), 0.7f);
-        return Shapes.Tube(path, Radius, 8, (i, j) => j <= 2 || j >= 17 ? Hex("#6B4A1F") : Shade(yellow, i % 2 == 0 ? 1f : 0.9f));
+        float Radius(float t) => 0.03f + 0.23f * MathF.Pow(MathF.Sin(MathF.PI * t), 0.6f);
+        // Brown tips and a green-tinged stalk end: seen end-on it is still a banana's end, not a yellow dot.
+        return Shapes.Tube(path, Radius, 8, (i, j) => j <= 2 || j >= 16 ? Hex("#6B4A1F") : j <= 6 ? Hex("#B5C43A") : Shade(yellow, i % 2 == 0 ? 1f : 0.9f));
     }
 
     public static Mesh Strawberry()
@@ -103,13 +104,13 @@ public static class FruitModels
             return fromEdge == 1 && arc && i % 3 == 1 ? Parts.EyeBlack : flesh;
         }
 
-        return Shapes.Puff([.. outline], 0.16f, 0.25f, 4, Color, capRings: 3).Transformed(TreasureModels.FacingTilt);
+        return Shapes.Puff([.. outline], 0.3f, 0.25f, 4, Color, capRings: 3).Transformed(TreasureModels.FacingTilt);
     }
 
     public static Mesh Carrot()
     {
         var orange = Hex("#FF7A1A");
-        (float, float)[] profile = [(0, 0), (0.05f, 0.1f), (0.1f, 0.3f), (0.15f, 0.55f), (0.19f, 0.78f), (0.2f, 0.88f), (0.14f, 0.97f), (0, 0.99f)];
+        (float, float)[] profile = [(0, 0), (0.07f, 0.1f), (0.14f, 0.3f), (0.2f, 0.55f), (0.25f, 0.78f), (0.26f, 0.88f), (0.18f, 0.97f), (0, 0.99f)];
         var root = Shapes.Lathe(profile, 16, (i, j) => Shade(orange, j % 2 == 0 ? 1f : 0.9f));
         var mesh = root;
         foreach (var tilt in new[] { -0.45f, 0f, 0.45f })

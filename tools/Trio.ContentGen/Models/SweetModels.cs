@@ -39,9 +39,9 @@ public static class SweetModels
     public static Mesh Lollipop()
     {
         var magenta = Hex("#F0259A");
-        var candy = Shapes.Puff(Parts.Circle(24, 0.45f), 0.09f, 0.3f, 3, (i, j) => (i / 2 + j) % 4 < 2 ? magenta : Hex("#FFE3F3"), capRings: 3)
+        var candy = Shapes.Puff(Parts.Circle(24, 0.45f), 0.17f, 0.3f, 3, (i, j) => (i / 2 + j) % 4 < 2 ? magenta : Hex("#FFE3F3"), capRings: 3)
             .Moved(0, 0.55f, 0);
-        var stick = Shapes.Cylinder(0.035f, -0.5f, 0.2f, 8, Parts.White);
+        var stick = Shapes.Cylinder(0.05f, -0.5f, 0.2f, 8, Parts.White);
         return candy.Append(stick).Transformed(TreasureModels.FacingTilt);
     }
 

@@ -20,9 +20,9 @@ public static class ToolModels
     public static Mesh Wrench()
     {
         var blue = Hex("#3D7BE0");
-        var handle = Shapes.RoundedBox(new Vector3(0.07f, 0.38f, 0.04f), 0.5f, 12, 6, (_, _) => blue);
-        var jaw = Shapes.Tube(Parts.Arc(new Vector3(0, 0.5f, 0), 0.15f, 135, 405, 10), 0.06f, 6, Hex("#9DB1CC"));
-        var ring = Shapes.Torus(0.12f, 0.05f, 14, 6, (_, _) => Hex("#9DB1CC"))
+        var handle = Shapes.RoundedBox(new Vector3(0.12f, 0.38f, 0.14f), 0.5f, 12, 6, (_, _) => blue);
+        var jaw = Shapes.Tube(Parts.Arc(new Vector3(0, 0.5f, 0), 0.17f, 135, 405, 10), 0.12f, 6, Hex("#9DB1CC"));
+        var ring = Shapes.Torus(0.14f, 0.11f, 14, 6, (_, _) => Hex("#9DB1CC"))
             .Transformed(Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, -0.48f, 0));
         return handle.Append(jaw).Append(ring).Transformed(Matrix4x4.CreateRotationZ(-0.7f));
     }
