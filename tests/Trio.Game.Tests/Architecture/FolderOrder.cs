@@ -37,4 +37,31 @@ public sealed class FolderOrder
 
         return best is null ? null : tierOf[best];
     }
+
+    /// <summary>
+    /// What breaks the order in <paramref name="graph"/>: folders it does not place, and each use that
+    /// goes up ("Type -> Type (folder -> folder)") unless listed in <paramref name="known"/>.
+    /// </summary>
+    public (SortedSet<string> Unplaced, SortedSet<string> Upward) Check(FolderGraph graph, IReadOnlySet<string> known)
+    {
+        var unplaced = new SortedSet<string>(StringComparer.Ordinal);
+        var upward = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var ((from, to), by) in graph.Edges)
+        {
+            var low = TierOf(from);
+            var high = TierOf(to);
+            if (low is null || high is null)
+            {
+                unplaced.Add(low is null ? from : to);
+                continue;
+            }
+
+            if (high > low)
+            {
+                upward.UnionWith(by.Where(pair => !known.Contains(pair)).Select(pair => $"{pair} ({from} -> {to})"));
+            }
+        }
+
+        return (unplaced, upward);
+    }
 }

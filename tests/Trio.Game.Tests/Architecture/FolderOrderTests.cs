@@ -36,25 +36,7 @@ public sealed class FolderOrderTests
         var (order, path) = assembly == "Trio.Game"
             ? (Game, typeof(GameSetup).Assembly.Location)
             : (Platform, typeof(Engine).Assembly.Location);
-        var graph = FolderGraph.Read(path);
-
-        var unplaced = new SortedSet<string>(StringComparer.Ordinal);
-        var upward = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var ((from, to), by) in graph.Edges)
-        {
-            var low = order.TierOf(from);
-            var high = order.TierOf(to);
-            if (low is null || high is null)
-            {
-                unplaced.Add(low is null ? from : to);
-                continue;
-            }
-
-            if (high > low)
-            {
-                upward.UnionWith(by.Where(pair => !KnownUpward.Contains(pair)).Select(pair => $"{pair} ({from} -> {to})"));
-            }
-        }
+        var (unplaced, upward) = order.Check(FolderGraph.Read(path), KnownUpward);
 
         Assert.True(unplaced.Count == 0, "folders missing from the order: " + string.Join(", ", unplaced));
         Assert.True(upward.Count == 0, "lower folders reach up:\n" + string.Join("\n", upward));
