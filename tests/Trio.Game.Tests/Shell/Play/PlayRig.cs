@@ -36,19 +36,25 @@ public sealed class PlayRig : IDisposable
             }
         }
 
-        // The game's scenes, a blank one, and empty stand-ins for the loading scenes the game may not have yet.
-        var scenes = new List<string> { "Blank" };
+        // The game's scenes in their build order, then a blank one, and empty stand-ins for the
+        // loading scenes the game may not have.
         Directory.CreateDirectory(Path.Combine(content.Root, "Scenes"));
+        var scenes = new List<string>();
         foreach (var file in Directory.GetFiles(Path.Combine(real, "Scenes"), "*.json"))
         {
             var name = Path.GetFileNameWithoutExtension(file);
             if (name != "build")
             {
                 File.CreateSymbolicLink(Path.Combine(content.Root, "Scenes", name + ".json"), file);
-                scenes.Add(name);
             }
         }
 
+        using (var build = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(real, "Scenes", "build.json"))))
+        {
+            scenes.AddRange(build.RootElement.GetProperty("scenes").EnumerateArray().Select(e => e.GetString()!));
+        }
+
+        scenes.Add("Blank");
         foreach (var standIn in new[] { LevelStart.LoadSceneName, LevelStart.LoadHomeSceneName })
         {
             if (!scenes.Contains(standIn))
