@@ -112,6 +112,42 @@ public sealed class TcpHostTests
     }
 
     [Fact]
+    public void AFloodingHostFillsTheMainThreadsQueueOnlyUpToItsBoundAndIsHeardAgainAfterwards()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        using var engine = new TestEngine();
+        using var client = new TcpHostClient($"tcp://127.0.0.1:{port}", engine.Engine.MainThread);
+        using var host = listener.AcceptTcpClient();
+        var stream = host.GetStream();
+        var queue = engine.Engine.MainThread;
+
+        var flood = string.Concat(Enumerable.Repeat("{\"call\":\"callBool\",\"arg\":\"true\"}\n", 3 * TcpHostClient.MaxPendingLines));
+        stream.Write(Encoding.UTF8.GetBytes(flood));
+        stream.Flush();
+
+        // No frame runs meanwhile: wait until the reader has taken every line it will take.
+        var last = -1;
+        for (var waited = 0; waited < 200 && (queue.Pending != last || queue.Pending < TcpHostClient.MaxPendingLines); waited++)
+        {
+            last = queue.Pending;
+            Thread.Sleep(100);
+        }
+
+        Assert.InRange(queue.Pending, TcpHostClient.MaxPendingLines, TcpHostClient.MaxPendingLines + 2);
+        engine.Step();
+        Assert.Single(engine.Engine.Log.Lines, l => l.Message.Contains("lines are dropped until it catches up", StringComparison.Ordinal));
+
+        var receiver = new GameObject("ClientIdeMessage").AddComponent<ClientIdeMessage>();
+        var answers = new List<ChannelObj>();
+        receiver.ActionCh.Enqueue(c => answers.Add(c));
+        stream.Write(Encoding.UTF8.GetBytes("{\"call\":\"callChannel\",\"arg\":\"\"}\n"));
+        Assert.True(StepUntil(engine, () => answers.Count == 1));
+        Assert.False(client.IsDown);
+    }
+
+    [Fact]
     public void ARealHostOnLoopbackGetsOnReadyFirstAnswersAParkedRequestAndGarbageIsSurvived()
     {
         using var listener = new TcpListener(IPAddress.Loopback, 0);

@@ -1,4 +1,5 @@
 using Trio.Game.Bridge.Receiver;
+using Trio.Platform.Diagnostics;
 using Trio.Platform.Loop;
 
 namespace Trio.Game.Bridge.Hosts;
@@ -45,14 +46,14 @@ public static class HostCalls
     {
         if (!Methods.TryGetValue(method, out var call))
         {
-            Debug.LogError("[HostCalls]: the receiver has no method \"" + method + "\"; the call is dropped");
+            Debug.LogError("[HostCalls]: the receiver has no method \"" + LogText.Clip(method) + "\"; the call is dropped");
             return;
         }
 
         var receiver = ClientIdeMessage.Instance;
         if (receiver is null)
         {
-            Debug.LogError("[HostCalls]: no receiver is alive; \"" + method + "\" is dropped");
+            Debug.LogError("[HostCalls]: no receiver is alive; \"" + LogText.Clip(method) + "\" is dropped");
             return;
         }
 

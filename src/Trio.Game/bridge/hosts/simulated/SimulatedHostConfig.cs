@@ -135,7 +135,7 @@ public sealed class SimulatedHostConfig
         Video = Text(root, "video", Video);
         if (Video is not ("ask" or "watch" or "skip"))
         {
-            Debug.LogError("[DesktopHost]: \"video\" takes ask, watch or skip, not \"" + Video + "\"; asking the player");
+            Debug.LogError("[DesktopHost]: \"video\" takes ask, watch or skip, not \"" + LogText.Clip(Video) + "\"; asking the player");
             Video = "ask";
         }
 

@@ -16,6 +16,10 @@ namespace Trio.Game.Bridge.Hosts.Tcp;
 public sealed class TcpHostClient : IHostTransport, IDisposable
 {
     public const int MaxLineBytes = 16 * 1024 * 1024;
+
+    /// <summary>Host lines waiting for the main thread; past either bound new lines are dropped until it catches up.</summary>
+    public const int MaxPendingLines = 1024;
+    public const long MaxPendingBytes = 64L * 1024 * 1024;
     private static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(5);
 
     private readonly MainThreadQueue mainThread;
@@ -24,6 +28,9 @@ public sealed class TcpHostClient : IHostTransport, IDisposable
     private readonly IPEndPoint? endpoint;
     private volatile TcpClient? client;
     private int down;
+    private int pendingLines;
+    private long pendingBytes;
+    private int dropping;
 
     public TcpHostClient(string address, MainThreadQueue mainThread)
     {
@@ -165,7 +172,31 @@ public sealed class TcpHostClient : IHostTransport, IDisposable
             return;
         }
 
-        HostCalls.Post(mainThread, method, arg);
+        Deliver(method, arg, bytes.Length);
+    }
+
+    /// <summary>Hands the call to the main thread unless too much is waiting there already (one log line for each run of drops).</summary>
+    private void Deliver(string method, string arg, long size)
+    {
+        if (Volatile.Read(ref pendingLines) >= MaxPendingLines || Interlocked.Read(ref pendingBytes) + size > MaxPendingBytes)
+        {
+            if (Interlocked.Exchange(ref dropping, 1) == 0)
+            {
+                Post(() => Debug.LogError($"[Host]: the host sends faster than the game takes its lines (over {MaxPendingLines} lines or {MaxPendingBytes} bytes waiting); lines are dropped until it catches up"));
+            }
+
+            return;
+        }
+
+        Interlocked.Exchange(ref dropping, 0);
+        Interlocked.Increment(ref pendingLines);
+        Interlocked.Add(ref pendingBytes, size);
+        mainThread.Post(() =>
+        {
+            Interlocked.Decrement(ref pendingLines);
+            Interlocked.Add(ref pendingBytes, -size);
+            HostCalls.Deliver(method, arg);
+        });
     }
 
     private void OnTooLong(byte[] start, long length)
