@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Trio.Desktop.Audio;
 using Trio.Desktop.CommandLine;
@@ -39,7 +40,12 @@ public sealed class GameRunner
 
         // A bot spends help items and moves the level counters: unless a folder is given it plays in one
         // of its own, so the player's progress is never touched and every bot run starts alike.
-        var botDir = options.Autoplay && options.DataDir is null ? Path.Combine(Path.GetTempPath(), "trio-autoplay-" + Guid.NewGuid().ToString("N")) : null;
+        var botDir = options.Autoplay && options.DataDir is null ? BotDataFolder.NewPath() : null;
+        if (botDir is not null)
+        {
+            BotDataFolder.RemoveStale();
+        }
+
         var dataDir = options.DataDir ?? botDir ?? DeviceState.DefaultDataDir(Environment.GetEnvironmentVariable);
         using var engine = new Engine(new EngineOptions
         {
@@ -52,6 +58,17 @@ public sealed class GameRunner
 
         HostBridge.Install(engine);
         HostBridge.Transport = DesktopHost.Create(engine, LaunchOptions.Current);
+
+        // SIGTERM and SIGINT end the run as a quit does: the last frame finishes, the store is saved and
+        // the bot's folder removed. (The default would end the process on the spot.)
+        void Quit(PosixSignalContext signal)
+        {
+            signal.Cancel = true;
+            engine.MainThread.Post(() => engine.QuitRequested = true);
+        }
+
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
         try
         {
             return options.Headless ? RunHeadless(engine) : RunWindowed(engine);
@@ -59,22 +76,7 @@ public sealed class GameRunner
         finally
         {
             HostBridge.Transport = null;
-            DeleteQuietly(botDir);
-        }
-    }
-
-    private static void DeleteQuietly(string? dir)
-    {
-        try
-        {
-            if (dir is not null && Directory.Exists(dir))
-            {
-                Directory.Delete(dir, true);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"Trio: could not remove the bot's data folder {dir}: {e.Message}");
+            BotDataFolder.Delete(botDir);
         }
     }
 
