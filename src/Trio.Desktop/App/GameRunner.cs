@@ -22,10 +22,25 @@ public sealed class GameRunner
     private static readonly TimeSpan IdleTick = TimeSpan.FromSeconds(1.0 / 60.0);
     private readonly ProgramOptions options;
 
+    private volatile bool signalled;
+    private volatile Engine? running;
+
     public GameRunner(ProgramOptions options) => this.options = options;
+
+    private void Quit(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        signalled = true;
+        var engine = running;
+        engine?.MainThread.Post(() => engine.QuitRequested = true);
+    }
 
     public int Run()
     {
+        // SIGTERM and SIGINT end the run as a quit does: the last frame finishes, the store is saved and
+        // the bot's folder removed. (The default would end the process on the spot.)
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
         GameSetup.Register();
         LaunchOptions.Current = new LaunchOptions
         {
@@ -59,16 +74,11 @@ public sealed class GameRunner
         HostBridge.Install(engine);
         HostBridge.Transport = DesktopHost.Create(engine, LaunchOptions.Current);
 
-        // SIGTERM and SIGINT end the run as a quit does: the last frame finishes, the store is saved and
-        // the bot's folder removed. (The default would end the process on the spot.)
-        void Quit(PosixSignalContext signal)
+        running = engine;
+        if (signalled)
         {
-            signal.Cancel = true;
-            engine.MainThread.Post(() => engine.QuitRequested = true);
+            engine.QuitRequested = true;
         }
-
-        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
         try
         {
             return options.Headless ? RunHeadless(engine) : RunWindowed(engine);
