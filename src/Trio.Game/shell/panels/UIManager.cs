@@ -75,6 +75,29 @@ public sealed class UIManager
         return panel;
     }
 
+    /// <summary>The live, shown panel drawn over all others (the last sibling under the canvas), or null.</summary>
+    public BasePanel? TopPanel()
+    {
+        BasePanel? top = null;
+        var topIndex = int.MinValue;
+        foreach (var panel in panelDic.Values)
+        {
+            if (panel == null || !panel.gameObject.activeInHierarchy)
+            {
+                continue;
+            }
+
+            var index = panel.transform.GetSiblingIndex();
+            if (index > topIndex)
+            {
+                top = panel;
+                topIndex = index;
+            }
+        }
+
+        return top;
+    }
+
     /// <summary>Starts the hide of the live panel of class T; its end destroys the panel. Nothing when none is live.</summary>
     public void HidePanel<T>()
         where T : BasePanel => HidePanel(typeof(T).Name);

@@ -1,0 +1,53 @@
+using Trio.Game.Shell.Panels;
+using Trio.Platform.Storage;
+
+namespace Trio.Game.Tests.Shell.Play;
+
+public sealed class HowToPlayTests : IDisposable
+{
+    private readonly PlayRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    [Theory]
+    [InlineData(1, false, true)]
+    [InlineData(1, true, false)]
+    [InlineData(2, false, false)]
+    public void The_cards_open_by_themselves_only_on_the_first_level_until_seen(int level, bool seen, bool opens)
+    {
+        Prefs.SetInt(HowToPlayPanel.SeenKey, seen ? 1 : 0);
+
+        Assert.Equal(opens, HowToPlayPanel.ShouldOpenOn(level));
+    }
+
+    [Fact]
+    public void Next_steps_through_three_cards_and_the_last_closes_them_and_they_count_as_seen()
+    {
+        var panel = rig.Show<HowToPlayPanel>();
+        Assert.False(HowToPlayPanel.ShouldOpenOn(1));
+
+        var seen = new List<(int, bool, bool)>();
+        for (var i = 0; i < 3; i++)
+        {
+            seen.Add((panel.Card, panel.picture!.gameObject.activeSelf, panel.helpIcons!.activeSelf));
+            rig.Click(panel.nextBtn!);
+            rig.Run(0.3f);
+        }
+
+        Assert.Equal(new[] { (0, true, false), (1, true, false), (2, false, true) }, seen);
+        rig.Run(1.5f);
+        Assert.Null(PlayRig.Live<HowToPlayPanel>());
+        Assert.Equal(0, rig.Errors);
+    }
+
+    [Fact]
+    public void The_close_button_skips_the_rest()
+    {
+        var panel = rig.Show<HowToPlayPanel>();
+
+        rig.Click(panel.closeBtn!);
+        rig.Run(1.5f);
+
+        Assert.Null(PlayRig.Live<HowToPlayPanel>());
+    }
+}
