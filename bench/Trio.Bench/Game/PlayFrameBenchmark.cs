@@ -9,6 +9,7 @@ namespace Trio.Bench.Game;
 /// <see cref="RestingFrame"/> is a frame with the full board at rest; <see cref="PlayingFrame"/> plays:
 /// a tap every 12 frames (0.2 s) when nothing flies, so flights, shifts and matches run all the time.
 /// When the level ends it is loaded again, outside the measured frames' own work but inside the mean.
+/// <see cref="TapAndUndo"/> is a tap on its own.
 /// </summary>
 [MemoryDiagnoser]
 public class PlayFrameBenchmark
@@ -45,6 +46,22 @@ public class PlayFrameBenchmark
         }
 
         rig.Host.Step();
+    }
+
+    /// <summary>
+    /// One tap and its flight into the bar, then the undo sending the item back, stepped until both
+    /// settle: the board stays as it was, so every round costs what a tap costs (goal: 0 bytes).
+    /// </summary>
+    [Benchmark]
+    public void TapAndUndo()
+    {
+        if (rig.TapSomething())
+        {
+            rig.Host.Step(30);
+            SlotsController.Revert();
+        }
+
+        rig.Host.Step(40);
     }
 
     private static bool AnyFlying()
