@@ -28,4 +28,23 @@ public sealed class MainMenuTests
         Assert.True(ClassicFixture.Find("MainMenu/Settings/Column/Sound").gameObject.activeSelf);
         Assert.False(ClassicFixture.Find("MainMenu/Settings/Column/Link").gameObject.activeSelf);
     }
+
+    [Fact]
+    public void TheSoundButtonOfTheColumnSilencesTheTemplateAudioAndShowsIt()
+    {
+        using var f = new ClassicFixture();
+        f.Tap("MainMenu/Settings/Gear");
+        f.Run(1.5f);
+        var icon = ClassicFixture.Find("MainMenu/Settings/Column/Sound/Icon").GetComponent<Trio.Platform.UI.Image>()!;
+        Assert.Equal("SoundOn", icon.sprite!.name);
+
+        f.Tap("MainMenu/Settings/Column/Sound");
+        Assert.Equal(0f, Trio.Game.Framework.Audio.AudioController.GetVolume());
+        Assert.Equal("SoundOff", icon.sprite!.name);
+        Assert.Equal(0f, Trio.Platform.Storage.Prefs.GetFloat("settings_Volume"));
+
+        f.Tap("MainMenu/Settings/Gear");
+        f.Run(1.5f);
+        Assert.False(ClassicFixture.Find("MainMenu/Settings/Column/Sound").gameObject.activeSelf);
+    }
 }
