@@ -23,6 +23,9 @@ public sealed class ShellBot : Component, IBotHands
     /// <summary>Pause between two presses (real seconds), so each screen is seen settled.</summary>
     public const float ThinkSeconds = 0.4f;
 
+    /// <summary>Real seconds a panel is on top before the bot presses on it: its pop-in and its buttons' growth are over by then.</summary>
+    public const float SettleSeconds = 1.2f;
+
     /// <summary>Real seconds without a press or a level's progress before the run is given up as stuck.</summary>
     public const float StuckSeconds = 240f;
 
@@ -41,6 +44,11 @@ public sealed class ShellBot : Component, IBotHands
     private bool finished;
     private bool pausedOnce;
     private bool launchLevelSeen;
+
+    // What the press being chosen means for the ledger; recorded only once the press happens.
+    private Action? onPressed;
+    private BasePanel? lastTop;
+    private float topSince;
 
     public static ShellBot? Instance => instance is not null && instance.IsAlive ? instance : null;
 
@@ -140,11 +148,19 @@ public sealed class ShellBot : Component, IBotHands
             return;
         }
 
-        if (now < nextPressAt)
+        var top = screen.TopPanel(UIManager.Instance);
+        if (!ReferenceEquals(top, lastTop))
+        {
+            lastTop = top;
+            topSince = now;
+        }
+
+        if (now < nextPressAt || now - topSince < SettleSeconds)
         {
             return;
         }
 
+        onPressed = null;
         if (Choose() is { } target)
         {
             PressOn(target);
@@ -208,7 +224,7 @@ public sealed class ShellBot : Component, IBotHands
             return Rect(panel.nextBtn);
         }
 
-        ledger.Expect(store, paid: true);
+        onPressed = () => ledger.Expect(store, paid: true);
         return button.transform as RectTransform;
     }
 
@@ -216,7 +232,7 @@ public sealed class ShellBot : Component, IBotHands
     {
         if (store.Brawns > 0)
         {
-            record(store);
+            onPressed = () => record(store);
         }
 
         return Rect(button);
@@ -224,7 +240,7 @@ public sealed class ShellBot : Component, IBotHands
 
     private RectTransform? Video(Button? button, BrawnManager store)
     {
-        ledger.SkipByVideo(store);
+        onPressed = () => ledger.SkipByVideo(store);
         return Rect(button);
     }
 
@@ -260,11 +276,14 @@ public sealed class ShellBot : Component, IBotHands
 
         if (ScreenReader.PressPoint(target) is not { } point)
         {
-            // Still growing in, or covered by something: look again shortly.
+            // Covered by something, or not grown in yet: look again shortly.
+            onPressed = null;
             nextPressAt = Time.unscaledTime + PressSeconds;
             return;
         }
 
+        onPressed?.Invoke();
+        onPressed = null;
         var input = Engine.Require().Input;
         input.SetPointer(point);
         input.SetPointerButton(true);

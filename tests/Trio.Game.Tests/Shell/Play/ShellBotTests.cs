@@ -38,3 +38,46 @@ public sealed class ShellBotTests : IDisposable
         Assert.Equal(3, rig.Engine.Engine.Log.Lines.Count(l => l.Message.Contains("paid with a brawn", StringComparison.Ordinal)));
     }
 }
+
+public sealed class ShellBotLossTests : IDisposable
+{
+    private readonly PlayRig rig;
+
+    public ShellBotLossTests()
+    {
+        LaunchOptions.Current = new LaunchOptions { Autoplay = true, Levels = 3, Level = 3 };
+        rig = new PlayRig("GameScene").Videos(watched: true);
+        PlayRig.Store.Brawns = 5;
+        ShellBot.Begin();
+    }
+
+    public void Dispose()
+    {
+        rig.Dispose();
+        LaunchOptions.Current = new LaunchOptions();
+    }
+
+    private void LoseWhenPlaying()
+    {
+        Assert.True(rig.Engine.Host.RunUntil(() => PlayRig.ActiveScene == "GameScene", 60 * 10));
+        Assert.True(rig.Engine.Host.RunUntil(
+            () => !Trio.Game.Core.Board.LevelController.IsSpawning && Trio.Game.Screens.GameCanvasBehavior.RaycasterEnabled
+                && Trio.Game.Core.Board.LevelController.MatchableObjects.Count > 0 && PlayRig.Live<Trio.Game.Shell.Panels.MsgPanel>() is null,
+            60 * 20));
+        Trio.Game.Core.GameEvents.RaiseLevelLost();
+    }
+
+    [Fact]
+    public void After_a_loss_the_bot_plays_the_level_again_for_a_brawn_and_after_a_second_skips_it_for_a_video()
+    {
+        LoseWhenPlaying();
+        Assert.True(rig.Engine.Host.RunUntil(() => PlayRig.ActiveScene == "LoadScene", 60 * 10));
+        Assert.Equal(4, PlayRig.Store.Brawns);
+        LoseWhenPlaying();
+
+        Assert.True(rig.Engine.Host.RunUntil(() => rig.Engine.Engine.QuitRequested, 60 * 200));
+        Assert.Equal("autoplay: levels 3 won 1 lost 2 errors 0", ShellBot.Instance!.Summary);
+        Assert.Equal((4, 4), (PlayRig.Store.tempLevelId, PlayRig.Store.Brawns));
+        Assert.Equal(new[] { "Next" }, rig.Videos());
+    }
+}
