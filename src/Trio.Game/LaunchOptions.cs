@@ -20,6 +20,9 @@ public sealed class LaunchOptions
     /// <summary>A bot plays.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>With <see cref="Autoplay"/>: a long run that also pauses, presses help items, looks into panels and leaves levels at random, and checks the board's rules.</summary>
+    public bool Soak { get; init; }
+
     /// <summary>With <see cref="Autoplay"/>: how many levels in a row.</summary>
     public int Levels { get; init; } = 1;
 

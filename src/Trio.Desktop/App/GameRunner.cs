@@ -48,6 +48,7 @@ public sealed class GameRunner
             Level = options.Level,
             Classic = options.Classic,
             Autoplay = options.Autoplay,
+            Soak = options.Soak,
             Levels = options.Levels,
             Channel = options.Channel,
             Host = options.Host,
@@ -93,6 +94,7 @@ public sealed class GameRunner
     private int RunHeadless(Engine engine)
     {
         var stats = options.Stats ? new FrameStats { WarmupFrames = options.WarmupFrames } : null;
+        var soak = options.Soak ? new SoakMeter() : null;
         if (!engine.Boot())
         {
             return 1;
@@ -103,7 +105,9 @@ public sealed class GameRunner
         for (var frame = 0; frame < limit && !engine.QuitRequested; frame++)
         {
             stats?.BeginFrame();
+            soak?.BeginFrame();
             engine.Step(HeadlessStep);
+            soak?.EndFrame();
             stats?.EndFrame();
         }
 
@@ -138,6 +142,7 @@ public sealed class GameRunner
         engine.Device.RefreshRate = refresh > 0 ? refresh : 60;
         var appliedFrameRate = 60;
         var stats = options.Stats ? new FrameStats { WarmupFrames = options.WarmupFrames } : null;
+        var soak = options.Soak ? new SoakMeter() : null;
 
         // A frame that would show what is already on screen is not drawn, so a window at rest costs
         // next to nothing. Measured runs draw every frame, which is what their figures are about.
@@ -169,6 +174,7 @@ public sealed class GameRunner
             }
 
             stats?.BeginFrame();
+            soak?.BeginFrame();
             chrome.Update();
             engine.Device.ScreenWidth = Raylib.GetScreenWidth();
             engine.Device.ScreenHeight = Raylib.GetScreenHeight();
@@ -215,6 +221,7 @@ public sealed class GameRunner
                 }
             }
 
+            soak?.EndFrame();
             stats?.EndFrame();
         }
 

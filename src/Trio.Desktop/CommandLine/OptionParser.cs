@@ -26,8 +26,12 @@ public static class OptionParser
           --warmup N           with --stats: leave the first N frames out (default 30)
           --autoplay           a bot plays
           --levels K           with --autoplay: play K levels in a row (default 1)
+          --soak               a long bot run (500 levels unless --levels) with random pauses,
+                               help items, panel visits and videos, checking the board's rules
           --help               print this text
         """;
+
+    public const int SoakLevels = 500;
 
     /// <summary>Returns the options, or null with <paramref name="error"/> set.</summary>
     public static ProgramOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -107,6 +111,11 @@ public static class OptionParser
                         break;
                     case "--levels":
                         o.Levels = ParsePositive(arg, Value());
+                        o.LevelsGiven = true;
+                        break;
+                    case "--soak":
+                        o.Soak = true;
+                        o.Autoplay = true;
                         break;
                     default:
                         throw new OptionException($"unknown option {arg}");
@@ -117,6 +126,11 @@ public static class OptionParser
                 error = e.Message;
                 return null;
             }
+        }
+
+        if (o.Soak && !o.LevelsGiven)
+        {
+            o.Levels = SoakLevels;
         }
 
         if (o.Headless && o.Screenshot is not null)

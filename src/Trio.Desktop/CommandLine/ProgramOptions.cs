@@ -41,6 +41,10 @@ public sealed class ProgramOptions
 
     public bool Autoplay { get; set; }
 
+    public bool Soak { get; set; }
+
+    public bool LevelsGiven { get; set; }
+
     public int Levels { get; set; } = 1;
 
     public bool Help { get; set; }

@@ -2,6 +2,7 @@ using Trio.Game;
 using Trio.Game.Bridge.Hosts;
 using Trio.Game.Bridge.Hosts.Simulated;
 using Trio.Game.Bridge.Hosts.Tcp;
+using Trio.Game.Shell.Autoplay.Soak;
 using Trio.Platform.Loop;
 
 namespace Trio.Desktop.Host;
@@ -28,6 +29,9 @@ public static class DesktopHost
         }
 
         Trio.Platform.Diagnostics.Debug.Log("[DesktopHost]: channel \"" + config.ChannelName + "\"");
-        return new SimulatedNativeHost(engine.MainThread, config, HostOverlay.Get);
+        var host = new SimulatedNativeHost(engine.MainThread, config, HostOverlay.Get);
+
+        // A soak's videos are watched, refused or never answered at random.
+        return options.Soak ? new SoakHost(host, engine.MainThread, engine.Options.Seed) : host;
     }
 }

@@ -162,6 +162,14 @@ public sealed class AutoplayBot : Component
         }
     }
 
+    /// <summary>Something else moved the board (a help item pressed by the hands): plan afresh.</summary>
+    public void Disturbed()
+    {
+        line.Clear();
+        modelValid = false;
+        lastProgress = Time.time;
+    }
+
     private void UseHelpItem()
     {
         // A help item moves items around or back: the line no longer fits the board.

@@ -1,6 +1,11 @@
 using System.Globalization;
+using Trio.Game.Bridge.Hosts;
 using Trio.Game.Core;
+using Trio.Game.Core.Board;
+using Trio.Game.Core.Slots;
+using Trio.Game.Screens;
 using Trio.Game.Screens.Autoplay;
+using Trio.Game.Shell.Autoplay.Soak;
 using Trio.Game.Shell.Panels;
 using Trio.Game.Shell.State;
 using Trio.Platform.Loop;
@@ -44,6 +49,9 @@ public sealed class ShellBot : Component, IBotHands
     private bool finished;
     private bool pausedOnce;
     private bool launchLevelSeen;
+    private SoakPlan? soak;
+    private int errorsAtStart;
+    private bool backFromLevels;
 
     // What the press being chosen means for the ledger; recorded only once the press happens.
     private Action? onPressed;
@@ -57,6 +65,20 @@ public sealed class ShellBot : Component, IBotHands
     public int Won => ledger.Won;
 
     public int Lost => ledger.Lost;
+
+    public int Played => ledger.Played;
+
+    /// <summary>With --soak: what the bot does around its play, and how often it did each.</summary>
+    public SoakPlan? Soak => soak;
+
+    /// <summary>With --soak: board rules found broken after a level or at a rest.</summary>
+    public int InvariantBreaks { get; private set; }
+
+    public int Exceptions => Engine.Require().Log.ExceptionCount - exceptionsAtStart;
+
+    public int LoggedErrors => Engine.Require().Log.ErrorCount - errorsAtStart;
+
+    public string SoakSummary => string.Create(CultureInfo.InvariantCulture, $"soak: levels {ledger.Played} invariant-breaks {InvariantBreaks} exceptions {Exceptions} logged-errors {LoggedErrors} {soak?.Counts}{(HostBridge.Transport is SoakHost host ? " " + host.Counts : "")}");
 
     public string Summary => string.Create(CultureInfo.InvariantCulture, $"autoplay: levels {ledger.Played} won {ledger.Won} lost {ledger.Lost} errors {Errors}");
 
@@ -98,6 +120,8 @@ public sealed class ShellBot : Component, IBotHands
         instance = this;
         levelsWanted = Math.Max(1, LaunchOptions.Current.Levels);
         exceptionsAtStart = Engine.Require().Log.ExceptionCount;
+        errorsAtStart = Engine.Require().Log.ErrorCount;
+        soak = LaunchOptions.Current.Soak ? new SoakPlan(Engine.Require().Options.Seed) : null;
         lastProgress = Time.unscaledTime;
         GameEvents.LevelWon += OnWon;
         GameEvents.LevelLost += OnLost;
@@ -175,11 +199,17 @@ public sealed class ShellBot : Component, IBotHands
         switch (top)
         {
             case MainPanel main:
-                return Rect(store.Brawns <= 0 ? main.brawnBtn : main.playBtn);
+                return store.Brawns <= 0 ? Rect(main.brawnBtn) : Visit(main) ?? Rect(main.playBtn);
+            case LevelPanel levels when backFromLevels:
+                backFromLevels = false;
+                return Rect(levels.backBtn);
             case LevelPanel levels:
                 return PickLevel(levels, store);
             case BrawnPanel brawn:
-                return Rect(brawn.freeBtn);
+                // A soak's look into the grant, with brawns to spare, says no.
+                return Rect(soak is not null && store.Brawns > 0 ? brawn.noBtn : brawn.freeBtn);
+            case ShopPanel shop:
+                return Rect(shop.closeBtn);
             case GetItemPanel items:
                 return Rect(items.freeBtn);
             case WinPanel win:
@@ -189,6 +219,9 @@ public sealed class ShellBot : Component, IBotHands
                 return ledger.RetriedCurrent ? Video(lost.nextBtn, store) : Paid(lost.restartBtn, store, ledger.Retry);
             case PausePanel pause:
                 return Rect(ledger.LeavingStuckLevel ? pause.homeBtn : pause.resumeBtn);
+            case GamePanel game when soak is not null:
+                Audit();
+                return Antic(game);
             case GamePanel game:
                 // Once per run the bot pauses a level it is playing and resumes it, as a player would.
                 if (!pausedOnce && ledger.Played >= 1 && board is not null && board.MovesThisLevel > 0)
@@ -208,6 +241,88 @@ public sealed class ShellBot : Component, IBotHands
                 // The start and loading pages move on by themselves.
                 return null;
         }
+    }
+
+    /// <summary>With --soak, now and then on the way to play: a look into the shop, the brawn grant or the level panel and back.</summary>
+    private RectTransform? Visit(MainPanel main)
+    {
+        if (soak is not { VisitHome: true })
+        {
+            return null;
+        }
+
+        soak.VisitDone();
+        switch (soak.Pick(3))
+        {
+            case 0:
+                return Rect(main.shopBtn);
+            case 1:
+                return Rect(main.brawnBtn);
+            default:
+                backFromLevels = true;
+                return Rect(main.playBtn);
+        }
+    }
+
+    /// <summary>With --soak, once each at the move the level's plan drew: a pause and resume, a help item (bought by a video when none is left), or leaving for home.</summary>
+    private RectTransform? Antic(GamePanel game)
+    {
+        var moves = board?.MovesThisLevel ?? 0;
+        if (soak is null || moves == 0)
+        {
+            return null;
+        }
+
+        if (soak.LeaveAfter >= 0 && moves >= soak.LeaveAfter)
+        {
+            soak.LeaveDone();
+            ledger.LeaveStuckLevel();
+            return Rect(game.pauseBtn);
+        }
+
+        if (soak.PauseAfter >= 0 && moves >= soak.PauseAfter)
+        {
+            soak.PauseDone();
+            return Rect(game.pauseBtn);
+        }
+
+        if (soak.HelpAfter >= 0 && moves >= soak.HelpAfter && GameCanvasBehavior.RaycasterEnabled)
+        {
+            soak.HelpDone();
+            board?.Disturbed();
+            return ScreenReader.HelpButton(game, soak.Help)?.transform as RectTransform;
+        }
+
+        return null;
+    }
+
+    /// <summary>The board's rules, at every look the bot takes and when a level ends.</summary>
+    private void Audit()
+    {
+        if (soak is null || GameController.Instance is null || LevelController.IsSpawning)
+        {
+            return;
+        }
+
+        var atRest = GameCanvasBehavior.RaycasterEnabled && SlotsAtRest();
+        if (BoardAudit.FirstBreak(atRest) is { } broken)
+        {
+            InvariantBreaks++;
+            Debug.LogError("[Soak]: level " + (GameController.CurrentLevelId + 1).ToString(CultureInfo.InvariantCulture) + ": " + broken);
+        }
+    }
+
+    private static bool SlotsAtRest()
+    {
+        foreach (var item in SlotsController.ObjectsInSlots)
+        {
+            if (item.IsTransitioning || item.IsVanishing)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private RectTransform? PickLevel(LevelPanel panel, BrawnManager store)
@@ -258,6 +373,7 @@ public sealed class ShellBot : Component, IBotHands
             board = controller.gameObject.AddComponent<AutoplayBot>();
             board.Hands = this;
             ledger.LevelStarted(BrawnManager.Instance, givenByLaunch: !launchLevelSeen && LaunchOptions.Current.Level is not null);
+            soak?.NextLevel();
             launchLevelSeen = true;
         }
 
@@ -291,13 +407,26 @@ public sealed class ShellBot : Component, IBotHands
         releaseAt = Time.unscaledTime + PressSeconds;
     }
 
-    private void OnWon() => ledger.LevelEnded(true);
+    private void OnWon()
+    {
+        Audit();
+        ledger.LevelEnded(true);
+    }
 
-    private void OnLost() => ledger.LevelEnded(false);
+    private void OnLost()
+    {
+        Audit();
+        ledger.LevelEnded(false);
+    }
 
     private void Finish()
     {
         finished = true;
+        if (soak is not null)
+        {
+            Console.WriteLine(SoakSummary);
+        }
+
         Console.WriteLine(Summary);
         Application.Quit();
     }
