@@ -9,6 +9,7 @@ using Trio.Desktop.Rendering.Scene3D;
 using Trio.Desktop.Rendering.Ui;
 using Trio.Game;
 using Trio.Game.Bridge.Hosts;
+using Trio.Game.Shell.State;
 using Trio.Platform.Audio;
 using Trio.Platform.Devices;
 using Trio.Platform.Loop;
@@ -73,6 +74,7 @@ public sealed class GameRunner
         });
 
         HostBridge.Install(engine);
+        ProgressNotice.Install(engine);
         HostBridge.Transport = DesktopHost.Create(engine, LaunchOptions.Current);
 
         running = engine;

@@ -65,6 +65,15 @@ public sealed class PrefsStore
 
     public bool IsDirty { get; private set; }
 
+    /// <summary>
+    /// Raised once in the store's life, at the first save that cannot be kept (the disk is full, the
+    /// folder is read-only, or the file on disk cannot be read and is not written over), so the
+    /// player can be told once; play goes on in memory and saving is still retried.
+    /// </summary>
+    public event Action? CannotKeepProgress;
+
+    private bool toldCannotKeep;
+
     public string? FilePath => path;
 
     public int Count => values.Count;
@@ -115,6 +124,7 @@ public sealed class PrefsStore
 
         if (readOnly)
         {
+            TellCannotKeep();
             return false;
         }
 
@@ -140,15 +150,31 @@ public sealed class PrefsStore
 
             failing = true;
             nextRetry = clock.Now.AddSeconds(RetryAfterSeconds);
+            TellCannotKeep();
             return false;
+        }
+    }
+
+    private void TellCannotKeep()
+    {
+        if (!toldCannotKeep)
+        {
+            toldCannotKeep = true;
+            CannotKeepProgress?.Invoke();
         }
     }
 
     /// <summary>End-of-frame save: at most one attempt a second while writes are failing.</summary>
     internal void SaveIfDirty()
     {
-        if (!IsDirty || readOnly || (failing && clock.Now < nextRetry))
+        if (!IsDirty || (failing && clock.Now < nextRetry))
         {
+            return;
+        }
+
+        if (readOnly)
+        {
+            TellCannotKeep();
             return;
         }
 
