@@ -39,7 +39,7 @@ public sealed class MainMenuBehavior : Component
     public Button? dailyRewardButton;
     public Button? watchAdButton;
 
-    /// <summary>Shows the level the play button starts ("Level " and its number).</summary>
+    /// <summary>Shows the level the play button starts, in the player's language.</summary>
     public Text? playLevelLabel;
 
     private static readonly int TilingId = Shader.PropertyToID("_Tiling");
@@ -210,7 +210,8 @@ public sealed class MainMenuBehavior : Component
     {
         if (playLevelLabel != null)
         {
-            playLevelLabel.text = GameCanvasBehavior.LevelText(GameController.MaxLevelReachedId);
+            var level = GameController.MaxLevelReachedId;
+            playLevelLabel.text = Bridge.Ads.AdShow.AdFanYi("第" + (level + 1).ToString(CultureInfo.InvariantCulture) + "关", GameCanvasBehavior.LevelText(level));
         }
     }
 }
