@@ -1,6 +1,10 @@
 using Trio.Game.Bridge.Ads;
+using Trio.Game.Core;
+using Trio.Game.Core.Levels;
 using Trio.Game.Shell.Audio;
 using Trio.Game.Shell.State;
+using Trio.Game.Shell.Text;
+using UiText = Trio.Platform.UI.Text;
 
 namespace Trio.Game.Shell.Panels;
 
@@ -12,6 +16,9 @@ public sealed class LevelPanel : BasePanel
 {
     /// <summary>The lock overlay is each level button's second child.</summary>
     public const int LockChild = 1;
+
+    /// <summary>The level's difficulty badge (with its text as first child) is the third.</summary>
+    public const int DifficultyChild = 2;
 
     public List<GameObject> levelButtons = new();
     public List<GameObject> pages = new();
@@ -27,6 +34,7 @@ public sealed class LevelPanel : BasePanel
         nextBtn?.onClick.AddListener(PageNext);
         LockLevels();
         SetUnLockingStatus();
+        ShowDifficulties();
         pageIndex = 0;
     }
 
@@ -73,6 +81,39 @@ public sealed class LevelPanel : BasePanel
         for (var i = 0; i < open && i < levelButtons.Count; i++)
         {
             SetOpen(levelButtons[i], true);
+        }
+    }
+
+    /// <summary>Each button's badge shows its level's difficulty in the game's language; hidden for a level the database lacks.</summary>
+    public void ShowDifficulties()
+    {
+        var database = GameController.LevelDatabase ?? Resources.Load<LevelDatabase>(LevelStart.DatabasePath);
+        var chinese = LanguageManager.mLanguage == Language.Chinese;
+        for (var i = 0; i < levelButtons.Count; i++)
+        {
+            var button = levelButtons[i];
+            if (button == null || button.transform.childCount <= DifficultyChild)
+            {
+                continue;
+            }
+
+            var badge = button.transform.GetChild(DifficultyChild);
+            var level = database?.GetLevel(i);
+            badge.gameObject.SetActive(level is not null);
+            if (level is null)
+            {
+                continue;
+            }
+
+            if (badge.GetComponent<Image>() is { } picture)
+            {
+                picture.color = level.Difficulty.BadgeColor();
+            }
+
+            if (badge.childCount > 0 && badge.GetChild(0).GetComponent<UiText>() is { } text)
+            {
+                text.text = level.DifficultyLabel(chinese);
+            }
         }
     }
 

@@ -33,6 +33,12 @@ public sealed class LevelPanelTests : IDisposable
         Assert.Equal(50, panel.levelButtons.Count);
         Assert.Equal(Enumerable.Range(1, Math.Min(unlocked, 50)), open);
         Assert.Equal(0, rig.Errors);
+
+        // Every button, open or locked, shows its level's difficulty.
+        var labels = panel.levelButtons.Select(b => b.transform.GetChild(LevelPanel.DifficultyChild).GetChild(0).GetComponent<Text>()!.text).ToList();
+        Assert.All(labels, l => Assert.Contains(l, new[] { "Normal", "Hard", "Super hard" }));
+        Assert.Equal("Normal", labels[0]);
+        Assert.Contains("Hard", labels);
     }
 
     [Fact]
