@@ -21,6 +21,7 @@ public static class BackgroundSprites
         yield return new SpriteDef("MenuHillsBack", Width, 1180, c => MenuHills(c, 1180, new Prng(21), "#9BE3C9", "#52C29A", "#C3F5E2"));
         yield return new SpriteDef("MenuHillsFront", Width, 850, c => MenuHills(c, 850, new Prng(22), "#A8EC8A", "#4DBE5A", "#D9FFC9"));
         yield return new SpriteDef("MenuGround", Width, 320, MenuGround);
+        yield return new SpriteDef("AdBanner", Width, 600, AdBanner);
         yield return Badge("Age8", "8+", "#7CE36A", "#2DB84C", font);
         yield return Badge("Age12", "12+", "#6AD0FF", "#2E86FF", font);
         yield return Badge("Age16", "16+", "#FFB86B", "#F0562A", font);
@@ -51,6 +52,20 @@ public static class BackgroundSprites
             float y = letters[k][0] is "r" or "o" ? y0 + 30 * scale : y0;
             Paint.Title(c, letters[k][0], font, 330 * scale, new SKPoint(x, y), SKColor.Parse(letters[k][1]), SKColor.Parse(letters[k][2]), 16 * scale);
             c.Restore();
+        }
+    }
+
+    /// <summary>The desktop host's sample ad picture: a sunny sky over rolling hills, with sparkles.</summary>
+    private static void AdBanner(SKCanvas c)
+    {
+        using var sky = Paint.Gradient(new SKRect(0, 0, 0, 600), SKColor.Parse("#7FD0FF"), SKColor.Parse("#E4F8FF"));
+        c.DrawRect(0, 0, Width, 600, sky);
+        using var sun = new SKPaint { Color = SKColor.Parse("#FFE45C"), IsAntialias = true };
+        c.DrawCircle(860, 150, 90, sun);
+        MenuHills(c, 600, new Prng(31), "#A8EC8A", "#4DBE5A", "#D9FFC9");
+        foreach (var (x, y, r) in new[] { (160f, 120f, 34f), (420f, 80f, 24f), (620f, 190f, 20f), (300f, 250f, 18f) })
+        {
+            Paint.Icon(c, 6, Layer.Fill(Star(x, y, r, r * 0.45f, 4, 3), "#FFFFFF", "#FFE45C"));
         }
     }
 

@@ -48,6 +48,13 @@ public sealed class HostOverlay : Component, IHostOverlay
     public Button? privacyButton;
     public Text? privacyLabel;
 
+    /// <summary>The key that tells the host which operation event to answer next.</summary>
+    public const KeyCode OperateKey = KeyCode.F8;
+
+    /// <summary>What the operation-event key does (set by the host).</summary>
+    [NonSerialized]
+    public Action? operateKey;
+
     private static LiveInstance<HostOverlay> live;
 
     private readonly List<GameObject> privacySections = new();
@@ -225,6 +232,11 @@ public sealed class HostOverlay : Component, IHostOverlay
         if (ToastShowing && now >= toastHideAt)
         {
             Hide(toastPanel);
+        }
+
+        if (Input.GetKeyDown(OperateKey))
+        {
+            operateKey?.Invoke();
         }
     }
 

@@ -36,8 +36,20 @@ public sealed class SimulatedHostConfig
 
     public bool NativeAds { get; set; }
 
-    /// <summary>The native ad record sent when native ads are on.</summary>
+    /// <summary>The native ad record sent when native ads are on; "{pictures}" in it stands for the host's picture server.</summary>
     public string NativeAdJson { get; set; } = "";
+
+    /// <summary>The icon ad record sent for "showIconNavtive" when native ads are on.</summary>
+    public string IconAdJson { get; set; } = "";
+
+    /// <summary>The placements ("ADShowNative" numbers) that get the full native ad; any other placement hides it.</summary>
+    public HashSet<string> NativeAdPlacements { get; } = new(StringComparer.Ordinal) { "103", "104", "106" };
+
+    /// <summary>Content pictures the host's picture server serves, each under "/" + its file name + ".png".</summary>
+    public List<string> AdPictures { get; } = new();
+
+    /// <summary>Calls the host makes unasked, in order, once the game's receiver is ready (method, argument).</summary>
+    public List<(string Method, string Arg)> UnaskedCalls { get; } = new();
 
     /// <summary>False: picture requests get no answer at all, as from a host that has none to give.</summary>
     public bool AnswerPictures { get; set; } = true;
@@ -145,6 +157,32 @@ public sealed class SimulatedHostConfig
         NativeAds = Flag(root, "nativeAds", NativeAds);
         AnswerPictures = Flag(root, "answerPictures", AnswerPictures);
         NativeAdJson = root["nativeAd"] is JsonObject ad ? ad.ToJsonString() : "";
+        IconAdJson = root["iconAd"] is JsonObject icon ? icon.ToJsonString() : "";
+        if (root["nativeAdPlacements"] is JsonArray placements)
+        {
+            NativeAdPlacements.Clear();
+            NativeAdPlacements.UnionWith(Strings(placements));
+        }
+
+        if (root["adPictures"] is JsonArray served)
+        {
+            AdPictures.AddRange(Strings(served));
+        }
+
+        if (root["unaskedCalls"] is JsonArray calls)
+        {
+            foreach (var call in calls)
+            {
+                if (call is JsonArray pair && Strings(pair).ToList() is [var method, var arg])
+                {
+                    UnaskedCalls.Add((method, arg));
+                }
+                else
+                {
+                    Debug.LogError("[DesktopHost]: every entry of \"unaskedCalls\" must be [method, argument]; " + LogText.Clip(call?.ToJsonString()) + " is skipped");
+                }
+            }
+        }
         if (root["customizeImg"] is JsonObject pictures)
         {
             foreach (var (slot, value) in pictures)
@@ -156,6 +194,9 @@ public sealed class SimulatedHostConfig
             }
         }
     }
+
+    private static IEnumerable<string> Strings(JsonArray array) =>
+        array.Select(v => v is JsonValue value && value.TryGetValue<string>(out var text) ? text : null).OfType<string>();
 
     private static string Text(JsonObject root, string key, string absent) =>
         root[key] is JsonValue v && v.TryGetValue<string>(out var s) ? s : Wrong(root, key, "a string", absent);
