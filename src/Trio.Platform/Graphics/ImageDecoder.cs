@@ -84,6 +84,20 @@ public static class ImageDecoder
             return $"{data.Length} bytes is over the limit of {MaxBytes}";
         }
 
+        if (JpegHeader.Looks(data))
+        {
+            var fault = JpegHeader.Check(data, out width, out height);
+            if (fault is not null)
+            {
+                width = height = 0;
+                return fault;
+            }
+
+            return width <= 0 || height <= 0 || width > MaxSide || height > MaxSide
+                ? $"{width} x {height} is outside 1..{MaxSide} pixels a side"
+                : null;
+        }
+
         ImageInfo? info;
         try
         {

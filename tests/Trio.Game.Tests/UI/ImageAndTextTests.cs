@@ -209,6 +209,21 @@ public sealed class ImageAndTextTests : IDisposable
     }
 
     [Fact]
+    public void AWholeJpegDecodesAndOneWhoseSegmentRunsPastTheEndIsRefusedAtOnce()
+    {
+        // 16 x 8, baseline.
+        var jpeg = Convert.FromBase64String("/9j/4AAQSkZJRgABAQAAAQABAAD/2wBDAAYEBQYFBAYGBQYHBwYIChAKCgkJChQODwwQFxQYGBcUFhYaHSUfGhsjHBYWICwgIyYnKSopGR8tMC0oMCUoKSj/2wBDAQcHBwoIChMKChMoGhYaKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCj/wAARCAAIABADASIAAhEBAxEB/8QAFQABAQAAAAAAAAAAAAAAAAAAAAf/xAAWEAEBAQAAAAAAAAAAAAAAAAAAFWL/xAAVAQEBAAAAAAAAAAAAAAAAAAAFB//EABkRAAEFAAAAAAAAAAAAAAAAAAAFFlOR8P/aAAwDAQACEQMRAD8AjdnRZ0CtM1Jj1DLsU5NZ/9k=");
+        Assert.Null(ImageDecoder.Check(jpeg, out var w, out var h));
+        Assert.Equal((16, 8), (w, h));
+        Assert.Equal(16, ImageDecoder.Decode(jpeg, "Sprites/Small")?.width);
+
+        // A header segment that claims 65,280 bytes of a 25-byte file: the decoder's own walk never ends on it.
+        byte[] runaway = [0xFF, 0xD8, 0xFF, 0xE1, 0xFF, 0x00, 0x10, 0x08, 0x00, 0xB4, 0xBA, 0x98, 0x60, 0x04, 0x9C, 0x64, 0x00, 0x00, 0xFF, 0xF7, 0xFF, 0xFF, 0x80, 0xE9, 0x00];
+        Assert.Contains("runs past its end", ImageDecoder.Check(runaway, out _, out _));
+        Assert.Contains("cut short", ImageDecoder.Check(jpeg[..(jpeg.Length / 3)], out _, out _));
+    }
+
+    [Fact]
     public void ACutOffPictureSaysSoInWords()
     {
         var whole = File.ReadAllBytes(Path.Combine(t.Engine.Content.Root, "Sprites", "Coin.png"));
