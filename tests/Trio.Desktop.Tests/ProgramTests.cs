@@ -50,6 +50,28 @@ public sealed partial class ProgramTests
         Assert.Equal(960, image.Height);
     }
 
+    [GeneratedRegex(@"^frames: (\d+) drawn (\d+)$", RegexOptions.Multiline)]
+    private static partial Regex DrawnLine();
+
+    // A board turning all the time is drawn every frame; a gallery that settles draws its first
+    // frames and then nothing until something changes (the screenshot frame is always drawn).
+    [Theory]
+    [InlineData("RenderBench", 90, 90)]
+    [InlineData("UiGallery", 0, 10)]
+    public void AWindowDrawsOnlyTheFramesThatChange(string scene, int least, int most)
+    {
+        Assert.True(ProgramRun.HasDisplay, "this test needs a display: run the tests under xvfb-run -a");
+        using var data = new TempDir();
+
+        var run = ProgramRun.Start("--scene", scene, "--frames", "90", "--screenshot", data.File("last.png"), "--data-dir", data.Path);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var m = DrawnLine().Match(run.Stdout);
+        Assert.True(m.Success, run.ToString());
+        Assert.Equal("90", m.Groups[1].Value);
+        Assert.InRange(int.Parse(m.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture), least, most);
+    }
+
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--frames", "zero")]

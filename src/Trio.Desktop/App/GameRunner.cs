@@ -167,6 +167,8 @@ public sealed class GameRunner
         var limit = options.Frames ?? int.MaxValue;
         var exit = booted ? 0 : 1;
         var clock = Stopwatch.StartNew();
+        var drawn = 0;
+        var stepped = 0;
         var last = clock.Elapsed;
         for (var frame = 0; booted && frame < limit && !engine.QuitRequested; frame++)
         {
@@ -209,6 +211,7 @@ public sealed class GameRunner
 
                 // Shows the frame, waits out the rest of its 1/60 s and reads the input that came meanwhile.
                 Raylib.EndDrawing();
+                drawn++;
                 stats?.FirstFrameShown();
             }
             else
@@ -225,6 +228,13 @@ public sealed class GameRunner
 
             soak?.EndFrame();
             stats?.EndFrame();
+            stepped++;
+        }
+
+        // A scripted run says how many of its frames were drawn (the rest showed nothing new).
+        if (options.Frames is not null)
+        {
+            Console.WriteLine($"frames: {stepped} drawn {drawn}");
         }
 
         Finish(engine, stats);
