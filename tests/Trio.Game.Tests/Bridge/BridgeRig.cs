@@ -38,6 +38,16 @@ public sealed class BridgeRig : IDisposable
 
     public int Errors => Log.ErrorCount;
 
+    /// <summary>Steps the engine until <paramref name="done"/> holds or about five seconds of real time pass (for work off the main thread, such as downloads).</summary>
+    public void StepUntil(Func<bool> done)
+    {
+        for (var i = 0; i < 500 && !done(); i++)
+        {
+            Engine.Step();
+            Thread.Sleep(10);
+        }
+    }
+
     public void Dispose()
     {
         HostBridge.Transport = null;

@@ -28,16 +28,6 @@ public sealed class NativeAdTests
     /// <summary>What the views reported, without the receiver's own start-up command.</summary>
     private static (string Name, string Parameter)[] Reports(BridgeRig rig) => rig.Host.Sent.Where(c => c.Name != "onReady").ToArray();
 
-    /// <summary>Steps the engine until <paramref name="done"/> holds or about five seconds of real time pass.</summary>
-    private static void StepUntil(BridgeRig rig, Func<bool> done)
-    {
-        for (var i = 0; i < 500 && !done(); i++)
-        {
-            rig.Engine.Step();
-            Thread.Sleep(10);
-        }
-    }
-
     [Theory]
     [InlineData(7, "\"\"", true, "AdSmallGroup", false)]
     [InlineData(2, "\"\"", false, "", false)]
@@ -167,7 +157,7 @@ public sealed class NativeAdTests
         var iconUrl = icon.Length > 0 ? server.Url(icon) : "";
 
         view.ShowNativeData(Ad(2, $"\"{server.Url("/first.png")}\"", extra: $", \"icon\": \"{iconUrl}\"", icon: "\"type\": 2, \"horizontal\": \"left\""));
-        StepUntil(rig, () => view.Icon_miniAdImage!.sprite is not null);
+        rig.StepUntil(() => view.Icon_miniAdImage!.sprite is not null);
 
         Assert.True(view.Icon_miniAD!.activeSelf);
         Assert.False(view.Icon_NativeAd!.activeSelf);
@@ -194,7 +184,7 @@ public sealed class NativeAdTests
         var errors = rig.Errors;
 
         view.ShowNativeData(Ad(2, $"\"{url}\""));
-        StepUntil(rig, () => rig.Errors > errors);
+        rig.StepUntil(() => rig.Errors > errors);
         rig.Engine.Step(5);
 
         Assert.Null(view.AdImage!.sprite);
@@ -211,7 +201,7 @@ public sealed class NativeAdTests
 
         view.ShowNativeData(Ad(2, $"\"{server.Url("/late")}\""));
         view.onNativeClose();
-        StepUntil(rig, () => rig.Log.Contains("after its ad was closed"));
+        rig.StepUntil(() => rig.Log.Contains("after its ad was closed"));
 
         Assert.Null(view.AdImage!.sprite);
         Assert.False(view.NativeAd!.activeSelf);
@@ -231,7 +221,7 @@ public sealed class NativeAdTests
             downloader.Fetch(server.Url("/hold"), rig.Engine.Engine.MainThread, (picture, _) => done += picture is null ? 0 : 1);
         }
 
-        StepUntil(rig, () => done == 6);
+        rig.StepUntil(() => done == 6);
         Assert.Equal(6, done);
         Assert.Equal(Small.MaxAtOnce, server.MostAtOnce);
     }

@@ -181,27 +181,4 @@ public sealed class SimulatedHostTests
         Assert.True(rig.Log.Contains("no operation-event holder in this scene; \"Lucky bag rain\" dropped"));
         Assert.DoesNotContain(rig.Log.Lines, l => l.Message.Contains("接受到调用命令"));
     }
-
-    private sealed class RecordingOverlay : IHostOverlay
-    {
-        public string? VideoReason { get; private set; }
-
-        public Action? Watched { get; private set; }
-
-        public Action? Skipped { get; private set; }
-
-        public string? Toast { get; private set; }
-
-        public Action? Confirmed { get; private set; }
-
-        public string? Privacy { get; private set; }
-
-        public void ShowVideo(string reason, Action watched, Action skipped) => (VideoReason, Watched, Skipped) = (reason, watched, skipped);
-
-        public void ShowToast(string text) => Toast = text;
-
-        public void ShowQuit(Action confirmed) => Confirmed = confirmed;
-
-        public void ShowPrivacy(string text) => Privacy = text;
-    }
 }

@@ -50,6 +50,10 @@ public sealed class FDYPanel : BasePanel
     public override void HidePanel(Action? cellBack)
     {
         base.HidePanel(cellBack);
+
+        // The bags sit on the shell canvas, outside the panel: however the event ends, the rain
+        // stops and its bags go with it, so none is left to tap once the panel has closed.
+        rainAnime?.StopRain();
         if (GameObject.FindWithTag(FDYScene.Tag) is { } copy)
         {
             Destroy(copy);

@@ -94,6 +94,13 @@ public sealed class RainAnime : Component
         buttons.Clear();
     }
 
+    /// <summary>Ends the rain at once: no new bag falls and the live ones are gone.</summary>
+    public void StopRain()
+    {
+        StopAllCoroutines();
+        ClearBtn();
+    }
+
     /// <summary>The slanted rain: down and to the left.</summary>
     public IEnumerator BtnRain()
     {
