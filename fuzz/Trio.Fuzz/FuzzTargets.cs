@@ -4,6 +4,7 @@ using Trio.Game.Bridge.Hosts;
 using Trio.Game.Bridge.Hosts.Tcp;
 using Trio.Game.Bridge.Receiver;
 using Trio.Game.Core.Levels;
+using Trio.Game.Framework.Save;
 using Trio.Game.Framework.Settings;
 using Trio.Platform.Content;
 using Trio.Platform.Devices;
@@ -40,6 +41,7 @@ public static class FuzzTargets
         ["scene"] = bytes => Refusable(() => TemplateLoader.LoadSceneRoots(Rig.Engine.Content, "Scenes/Fuzz.json", Text(bytes), out _)),
         ["settings"] = Settings,
         ["prefs"] = Prefs,
+        ["save"] = bytes => SaveFormat.Read(bytes),
         ["picture"] = bytes =>
         {
             ImageDecoder.Check(bytes, out _, out _);
@@ -48,6 +50,15 @@ public static class FuzzTargets
     };
 
     public static IReadOnlyCollection<string> Names => Targets.Keys;
+
+    /// <summary>A save file as the game writes one, to start the save target's corpus from.</summary>
+    public static byte[] SampleSave()
+    {
+        var values = new KeyValueSave();
+        values.values["coins"] = "1500";
+        values.values["name"] = "玩家";
+        return SaveFormat.Write(new GlobalSave { saveObjects = [new SavedDataContainer("progress", values), new SavedDataContainer("empty", null)] });
+    }
 
     public static Action<byte[]> Get(string name) => Targets[name];
 

@@ -4,6 +4,13 @@ using Trio.Fuzz;
 // Trio.Fuzz TARGET            run under afl-fuzz (instrumented assemblies, input on stdin per run)
 // Trio.Fuzz TARGET FILE...    run the target once on each file (replaying a corpus or a crash)
 // Trio.Fuzz --list            the target names
+// Trio.Fuzz --sample-save F   writes a save file as the game does (the save target's first seed)
+if (args is ["--sample-save", var samplePath])
+{
+    File.WriteAllBytes(samplePath, FuzzTargets.SampleSave());
+    return 0;
+}
+
 if (args is ["--list"])
 {
     Console.WriteLine(string.Join(Environment.NewLine, FuzzTargets.Names));
