@@ -37,16 +37,20 @@ public sealed class Logger : IDisposable
                 File.Move(path, path + ".1", true);
             }
 
-            file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), new UTF8Encoding(false))
-            {
-                AutoFlush = true,
-            };
+            OpenStream(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Write(LogLevel.Warning, "Log file unavailable: " + e.Message);
         }
     }
+
+    /// <summary>Writes the log into this stream from now on (tests hand in one that fails).</summary>
+    internal void OpenStream(Stream stream) =>
+        file = new StreamWriter(stream, new UTF8Encoding(false))
+        {
+            AutoFlush = true,
+        };
 
     public void Write(LogLevel level, string message)
     {
@@ -76,10 +80,40 @@ public sealed class Logger : IDisposable
                 w.WriteLine(prefix + message);
             }
 
-            file?.WriteLine(prefix + message);
+            WriteToFile(prefix + message);
         }
 
         LineWritten?.Invoke(entry);
+    }
+
+    // A log that cannot be written (a full disk, a folder gone read-only) must not stop the game: the
+    // file is given up with one line on the console, and the console and the kept lines go on.
+    private void WriteToFile(string line)
+    {
+        if (file is null)
+        {
+            return;
+        }
+
+        try
+        {
+            file.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            var broken = file;
+            file = null;
+            try
+            {
+                broken.Dispose();
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                // The buffered line is lost with the file; nothing else is left to close.
+            }
+
+            Console.Error.WriteLine("WARN  the log file cannot be written (" + e.Message + "); logging to the console only");
+        }
     }
 
     internal void CountException() => ExceptionCount++;

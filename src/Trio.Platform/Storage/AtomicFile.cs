@@ -39,12 +39,21 @@ public static partial class AtomicFile
     {
         try
         {
-            WriteTemp(tempPath, contents);
+            try
+            {
+                WriteTemp(tempPath, contents);
+            }
+            catch (DirectoryNotFoundException)
+            {
+                Directory.CreateDirectory(directory);
+                WriteTemp(tempPath, contents);
+            }
         }
-        catch (DirectoryNotFoundException)
+        catch
         {
-            Directory.CreateDirectory(directory);
-            WriteTemp(tempPath, contents);
+            // A write cut short (a full disk) leaves nothing half-written behind, and gives its space back.
+            TryDelete(tempPath);
+            throw;
         }
 
         try
