@@ -71,30 +71,31 @@ public sealed class GameController : Component
         set => PrefsSettings.SetInt(Key.ShuffleCount, value);
     }
 
-    /// <summary>Loads a level by id; an id outside the database, or a level whose file was refused, is logged and nothing changes.</summary>
-    public static void LoadLevel(int levelId)
+    /// <summary>Loads a level by id; an id outside the database, or a level whose file was refused, is logged, nothing changes and the answer is false.</summary>
+    public static bool LoadLevel(int levelId)
     {
         var database = LevelDatabase;
         if (database is null)
         {
             Debug.LogError($"[GameController]: no level database; level {levelId + 1} is not loaded");
-            return;
+            return false;
         }
 
         if (levelId < 0 || levelId >= database.AmountOfLevels)
         {
             Debug.LogError($"[GameController]: level id {levelId} is outside the level database (0 .. {database.AmountOfLevels - 1}); nothing is loaded");
-            return;
+            return false;
         }
 
         var level = database.GetLevel(levelId);
         if (level is null)
         {
             Debug.LogError($"[GameController]: level {levelId + 1} could not be read (its file was refused at load); nothing is loaded");
-            return;
+            return false;
         }
 
         LoadLevel(level);
+        return true;
     }
 
     public static void LoadLevel(Level level)

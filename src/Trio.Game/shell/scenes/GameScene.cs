@@ -18,13 +18,28 @@ public sealed class GameScene : Component
     public const float ReportSeconds = 1f;
     public const int PlayShown = 2;
 
-    /// <summary>Loads level <paramref name="level"/> (counted from 1; kept inside the database) with the HUD shown.</summary>
+    public const string MissingLevelChinese = "这一关的文件缺失，无法开始；体力已退回";
+
+    public const string MissingLevelEnglish = "This level's file is missing, so it cannot start; your brawn is given back";
+
+    /// <summary>
+    /// Loads level <paramref name="level"/> (counted from 1; kept inside the database) with the HUD shown.
+    /// A level whose file is missing or was refused cannot be played: the player is told, the brawn it
+    /// cost is given back and the game goes home, rather than leaving an empty board that never ends.
+    /// </summary>
     public static void PlayLevel(int level)
     {
         var id = PlayerLevel.InDatabase(level) - 1;
         GameController.CurrentLevelId = id;
         GameController.ActualLevelId = id;
-        GameController.LoadLevel(id);
+        if (!GameController.LoadLevel(id))
+        {
+            BrawnManager.Instance.Brawns += 1;
+            AdShow.AdAlert(MissingLevelChinese, MissingLevelEnglish);
+            LevelStart.GoHome();
+            return;
+        }
+
         GameCanvasBehavior.LevelNumber = GameController.CurrentLevelId;
         GameCanvasBehavior.Show();
     }
