@@ -148,6 +148,31 @@ public sealed class TcpHostTests
     }
 
     [Fact]
+    public void AHostFloodingBadLinesWritesABoundedLogAndIsStillHeard()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        using var engine = new TestEngine();
+        using var client = new TcpHostClient($"tcp://127.0.0.1:{port}", engine.Engine.MainThread);
+        using var host = listener.AcceptTcpClient();
+        var stream = host.GetStream();
+        var receiver = new GameObject("ClientIdeMessage").AddComponent<ClientIdeMessage>();
+        var answers = new List<ChannelObj>();
+        receiver.ActionCh.Enqueue(c => answers.Add(c));
+
+        // 100,000 lines that are not JSON, then one good answer.
+        stream.Write(Encoding.UTF8.GetBytes(string.Concat(Enumerable.Repeat("not json\n", 100_000)) + "{\"call\":\"callChannel\",\"arg\":\"\"}\n"));
+        stream.Flush();
+
+        Assert.True(StepUntil(engine, () => answers.Count == 1));
+        var logged = engine.Engine.Log.Lines.Select(l => l.Message).ToList();
+        Assert.Equal(TcpHostClient.LoggedBadLines, logged.Count(m => m.Contains("is dropped (not JSON)", StringComparison.Ordinal)));
+        Assert.Single(logged, m => m.Contains("bad lines from the host", StringComparison.Ordinal));
+        Assert.False(client.IsDown);
+    }
+
+    [Fact]
     public void ARealHostOnLoopbackGetsOnReadyFirstAnswersAParkedRequestAndGarbageIsSurvived()
     {
         using var listener = new TcpListener(IPAddress.Loopback, 0);

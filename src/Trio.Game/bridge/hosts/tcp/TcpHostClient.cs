@@ -20,6 +20,9 @@ public sealed class TcpHostClient : IHostTransport, IDisposable
     /// <summary>Host lines waiting for the main thread; past either bound new lines are dropped until it catches up.</summary>
     public const int MaxPendingLines = 1024;
     public const long MaxPendingBytes = 64L * 1024 * 1024;
+
+    /// <summary>Bad host lines logged one by one; past these a broken host's lines are dropped with one more line, so it cannot fill the disk with the log.</summary>
+    public const int LoggedBadLines = 20;
     private static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(5);
 
     private readonly MainThreadQueue mainThread;
@@ -31,6 +34,7 @@ public sealed class TcpHostClient : IHostTransport, IDisposable
     private int pendingLines;
     private long pendingBytes;
     private int dropping;
+    private int badLines;
 
     public TcpHostClient(string address, MainThreadQueue mainThread)
     {
@@ -161,14 +165,14 @@ public sealed class TcpHostClient : IHostTransport, IDisposable
         {
             if (!HostLine.TryParseCall(text, out method, out arg, out error))
             {
-                Post(() => Debug.LogError("[Host]: a line from the host is dropped (" + error + "): " + LogText.Clip(text)));
+                LogBadLine(error, text);
                 return;
             }
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or FormatException)
         {
             // One bad line costs only itself: the link stays up for the next one.
-            Post(() => Debug.LogError("[Host]: a line from the host is dropped (" + e.Message + "): " + LogText.Clip(text)));
+            LogBadLine(e.Message, text);
             return;
         }
 
@@ -197,6 +201,19 @@ public sealed class TcpHostClient : IHostTransport, IDisposable
             Interlocked.Add(ref pendingBytes, -size);
             HostCalls.Deliver(method, arg);
         });
+    }
+
+    private void LogBadLine(string why, string text)
+    {
+        var n = Interlocked.Increment(ref badLines);
+        if (n <= LoggedBadLines)
+        {
+            Post(() => Debug.LogError("[Host]: a line from the host is dropped (" + why + "): " + LogText.Clip(text)));
+        }
+        else if (n == LoggedBadLines + 1)
+        {
+            Post(() => Debug.LogError($"[Host]: over {LoggedBadLines} bad lines from the host; later ones are dropped without a line each"));
+        }
     }
 
     private void OnTooLong(byte[] start, long length)
