@@ -6,8 +6,10 @@ namespace Trio.Desktop.App;
 
 /// <summary>
 /// The figures of a --soak run: the p99 of the frame times of every 50 levels, and the working set
-/// after a full collection at each 50th level, printed as
-/// <c>soak: level N frame-ms-p99 P working-set-mib W</c>. They are measured, never judged here.
+/// and the live managed heap after a full collection at each 50th level, printed as
+/// <c>soak: level N frame-ms-p99 P working-set-mib W managed-mib M</c> (the working set also holds
+/// native buffers and the runtime's own reserves; the managed figure shows whether objects are kept).
+/// They are measured, never judged here.
 /// </summary>
 public sealed class SoakMeter
 {
@@ -26,17 +28,18 @@ public sealed class SoakMeter
         if (played >= reported + Span)
         {
             reported = played - played % Span;
-            Console.WriteLine(Line(reported, frameMs, WorkingSetAfterCollection()));
+            var workingSet = WorkingSetAfterCollection();
+            Console.WriteLine(Line(reported, frameMs, workingSet, GC.GetTotalMemory(false)));
             frameMs.Clear();
         }
     }
 
-    public static string Line(int level, List<double> frameMs, long workingSet)
+    public static string Line(int level, List<double> frameMs, long workingSet, long managed)
     {
         var sorted = frameMs.ToArray();
         Array.Sort(sorted);
         var p99 = sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))];
-        return string.Create(CultureInfo.InvariantCulture, $"soak: level {level} frame-ms-p99 {p99:0.000} working-set-mib {workingSet / (1024.0 * 1024.0):0.0}");
+        return string.Create(CultureInfo.InvariantCulture, $"soak: level {level} frame-ms-p99 {p99:0.000} working-set-mib {workingSet / (1024.0 * 1024.0):0.0} managed-mib {managed / (1024.0 * 1024.0):0.0}");
     }
 
     private static long WorkingSetAfterCollection()

@@ -32,8 +32,9 @@ public sealed class MissingContentTests : IDisposable
             Resources.Load<LevelDatabase>(LevelStart.DatabasePath)!.levels[0] = null;
         }, scene: GameSceneFixture.ViaHome);
 
-        // Home through its loading page.
-        Assert.True(game.Engine.Host.RunUntil(() => SceneManager.GetActiveScene().name == LevelStart.LoadHomeSceneName, 60 * 5));
+        // Home through its loading page, where the player can go on.
+        Assert.True(game.Engine.Host.RunUntil(() => SceneManager.GetActiveScene().name == "MainScene", 60 * 10), SceneManager.GetActiveScene().name);
+        Assert.True(game.Engine.Host.RunUntil(() => UIManager.Instance.panelDic.ContainsKey(nameof(MainPanel)), 60 * 2));
 
         Assert.Single(host!.Sent, c => c.Name == ClientIde.Alert && c.Parameter == AdShow.AdFanYi(GameScene.MissingLevelChinese, GameScene.MissingLevelEnglish));
         Assert.Equal(5, BrawnManager.Instance.Brawns);
