@@ -159,6 +159,16 @@ public sealed class BKMusic : Component
         }
     }
 
+    /// <summary>The music's volume, kept in the player state store and applied to the playing music at once.</summary>
+    public void SetMusicVolume(float volume)
+    {
+        BrawnManager.Instance.MusicValue = volume;
+        if (bgmSource != null)
+        {
+            bgmSource.volume = volume;
+        }
+    }
+
     /// <summary>All audio off, and stored so.</summary>
     public void StopSounds()
     {

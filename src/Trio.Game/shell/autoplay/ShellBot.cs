@@ -235,6 +235,8 @@ public sealed class ShellBot : Component, IBotHands
                 return Rect(message.okBtm);
             case TipsPanel tips:
                 return Rect(tips.getBtn);
+            case PackPanel pack:
+                return Rect(pack.getPackBtn is { } claim && claim.gameObject.activeSelf ? claim : pack.closeBtn);
             case null:
                 return ScreenReader.ConsentButton();
             default:

@@ -29,6 +29,8 @@ public sealed class MainPanel : BasePanel
     public Button? shopBtn;
     public Button? turnBtn;
     public Button? packBtn;
+    public Button? girdBtn;
+    public Button? sidebarBtn;
     public Image? bgImg;
     public TimeSpan timeSpan;
     public string firstValueName = BrawnManager.FirstRunKey;
@@ -56,9 +58,16 @@ public sealed class MainPanel : BasePanel
         PanelButtons.Bind(coinsBtn, () => UIManager.Instance.ShowPanel<GetCoinsPanel>());
         PanelButtons.Bind(brawnBtn, () => UIManager.Instance.ShowPanel<BrawnPanel>());
         PanelButtons.Bind(shopBtn, () => UIManager.Instance.ShowPanel<ShopPanel>());
+        PanelButtons.Bind(settingBtn, () => UIManager.Instance.ShowPanel<SettingPanel>());
+        PanelButtons.Bind(packBtn, () => UIManager.Instance.ShowPanel<PackPanel>());
+        PanelButtons.Bind(sidebarBtn, () => UIManager.Instance.ShowPanel<SidebarPanel>());
+        RefreshPackEntry();
         ChangeCoins();
         ChangeBrawn();
     }
+
+    /// <summary>The pack's entry shows until the pack is taken.</summary>
+    public void RefreshPackEntry() => packBtn?.gameObject.SetActive(!BrawnManager.Instance.IsGetPack());
 
     /// <summary>Shows the stored coin count.</summary>
     public void ChangeCoins()

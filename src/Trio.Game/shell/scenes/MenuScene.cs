@@ -1,5 +1,6 @@
 using Trio.Game.Bridge.Commands;
 using Trio.Game.Shell.Panels;
+using Trio.Game.Shell.State;
 
 namespace Trio.Game.Shell.Scenes;
 
@@ -13,6 +14,11 @@ public sealed class MenuScene : Component
     {
         Time.timeScale = 1f;
         UIManager.Instance.ShowPanel<MainPanel>();
+        if (!BrawnManager.Instance.IsGetPack())
+        {
+            UIManager.Instance.ShowPanel<PackPanel>();
+        }
+
         Invoke(() => ClientIdeSystem.Control(ClientIde.ReqOperate, HomeShown), ReportSeconds);
     }
 }
