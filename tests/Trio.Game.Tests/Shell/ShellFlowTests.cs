@@ -48,6 +48,9 @@ public sealed class ShellFlowTests : IDisposable
     public void GoingHomeFromAWonLevelTakesThePlayPanelsDownAndTheLoadingPageLeadsHome()
     {
         using var rig = new ShellRig();
+
+        // The pack is taken: home then shows its own panel alone.
+        BrawnManager.Instance.GetPack();
         rig.Boot("MainScene");
         rig.Engine.Step();
 

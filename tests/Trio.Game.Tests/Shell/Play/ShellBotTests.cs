@@ -29,6 +29,9 @@ public sealed class ShellBotTests : IDisposable
         PlayRig.Store.Levels = 1;
         PlayRig.Store.GetBrawnsTime = BrawnManager.FormatStamp(PlayRig.Start);
 
+        // The pack (20 brawns) was taken long ago.
+        PlayRig.Store.GetPack();
+
         Assert.True(rig.Engine.Host.RunUntil(() => rig.Engine.Engine.QuitRequested, 60 * 300));
 
         var bot = ShellBot.Instance!;
