@@ -11,6 +11,9 @@ public sealed class LaunchOptions
     /// <summary>Start on this scene (after the first scene of the build list has set up the long-lived services).</summary>
     public string? Scene { get; init; }
 
+    /// <summary>With the panel gallery scene: show only the panel of this class name.</summary>
+    public string? Panel { get; init; }
+
     /// <summary>Start the game scene on this level (counted from 1); null for the normal start.</summary>
     public int? Level { get; init; }
 

@@ -46,6 +46,7 @@ public sealed class GameRunner
         LaunchOptions.Current = new LaunchOptions
         {
             Scene = options.Scene,
+            Panel = options.Panel,
             Level = options.Level,
             Classic = options.Classic,
             Autoplay = options.Autoplay,

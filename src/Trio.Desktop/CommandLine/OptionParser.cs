@@ -1,5 +1,6 @@
 using System.Globalization;
 using Trio.Game.Bridge.Hosts.Tcp;
+using Trio.Game.Shell.Gallery;
 
 namespace Trio.Desktop.CommandLine;
 
@@ -19,6 +20,7 @@ public static class OptionParser
           --window WxH         window size in pixels (default 540x960)
           --scene NAME         start on this scene
           --level N            start the game scene on level N (counted from 1)
+          --panel NAME         with --scene PanelGallery: show only this panel
           --headless           run without a window
           --frames N           stop after N frames
           --screenshot FILE    save the last frame as a PNG (needs a window)
@@ -87,6 +89,10 @@ public static class OptionParser
                         var scene = Value();
                         o.Scene = IsPlainName(scene) ? scene : throw new OptionException($"--scene takes a scene name, not \"{scene}\"");
                         break;
+                    case "--panel":
+                        var panel = Value();
+                        o.Panel = PanelGallery.Names.Contains(panel) ? panel : throw new OptionException($"--panel takes one of {string.Join(", ", PanelGallery.Names)}, not \"{panel}\"");
+                        break;
                     case "--level":
                         o.Level = ParsePositive(arg, Value());
                         break;
@@ -131,6 +137,12 @@ public static class OptionParser
         if (o.Soak && !o.LevelsGiven)
         {
             o.Levels = SoakLevels;
+        }
+
+        if (o.Panel is not null && o.Scene != PanelGallery.SceneName)
+        {
+            error = "--panel needs --scene " + PanelGallery.SceneName;
+            return null;
         }
 
         if (o.Headless && o.Screenshot is not null)

@@ -26,6 +26,9 @@ public sealed class ProgramOptions
 
     public string? Scene { get; set; }
 
+    /// <summary>With the panel gallery: the one panel to show.</summary>
+    public string? Panel { get; set; }
+
     public int? Level { get; set; }
 
     public bool Headless { get; set; }

@@ -58,6 +58,9 @@ public sealed class ShellBot : Component, IBotHands
     private BasePanel? lastTop;
     private float topSince;
 
+    // Now and then the bot goes home after a win and opens one of the reward panels there.
+    private readonly RewardVisits visits = new();
+
     public static ShellBot? Instance => instance is not null && instance.IsAlive ? instance : null;
 
     public int Errors => ledger.Faults + boardFaults + (board?.Faults ?? 0) + (Engine.Require().Log.ExceptionCount - exceptionsAtStart);
@@ -199,10 +202,16 @@ public sealed class ShellBot : Component, IBotHands
         switch (top)
         {
             case MainPanel main:
-                return store.Brawns <= 0 ? Rect(main.brawnBtn) : Visit(main) ?? Rect(main.playBtn);
+                return visits.Entry(main) ?? (store.Brawns <= 0 ? Rect(main.brawnBtn) : Visit(main) ?? Rect(main.playBtn));
             case LevelPanel levels when backFromLevels:
                 backFromLevels = false;
                 return Rect(levels.backBtn);
+            case SignPanel sign:
+                return visits.Act(sign);
+            case TurnPanel turn:
+                return visits.Act(turn, store);
+            case GirdPanel gird:
+                return visits.Act(gird);
             case LevelPanel levels:
                 return PickLevel(levels, store);
             case BrawnPanel brawn:
@@ -214,7 +223,7 @@ public sealed class ShellBot : Component, IBotHands
                 return Rect(items.freeBtn);
             case WinPanel win:
                 ledger.CheckUnlock(store);
-                return Paid(win.nextBtn, store, ledger.NextAfterWin);
+                return visits.GoHomeAfter(ledger.Won) ? Rect(win.homeBtn) : Paid(win.nextBtn, store, ledger.NextAfterWin);
             case LostPanel lost:
                 return ledger.RetriedCurrent ? Video(lost.nextBtn, store) : Paid(lost.restartBtn, store, ledger.Retry);
             case PausePanel pause:
@@ -236,7 +245,7 @@ public sealed class ShellBot : Component, IBotHands
             case TipsPanel tips:
                 return Rect(tips.getBtn);
             case PackPanel pack:
-                return Rect(pack.getPackBtn is { } claim && claim.gameObject.activeSelf ? claim : pack.closeBtn);
+                return visits.Act(pack);
             case null:
                 return ScreenReader.ConsentButton();
             default:

@@ -59,6 +59,9 @@ public sealed class MainPanel : BasePanel
         PanelButtons.Bind(brawnBtn, () => UIManager.Instance.ShowPanel<BrawnPanel>());
         PanelButtons.Bind(shopBtn, () => UIManager.Instance.ShowPanel<ShopPanel>());
         PanelButtons.Bind(settingBtn, () => UIManager.Instance.ShowPanel<SettingPanel>());
+        PanelButtons.Bind(signBtn, () => UIManager.Instance.ShowPanel<SignPanel>());
+        PanelButtons.Bind(turnBtn, () => UIManager.Instance.ShowPanel<TurnPanel>());
+        PanelButtons.Bind(girdBtn, () => UIManager.Instance.ShowPanel<GirdPanel>());
         PanelButtons.Bind(packBtn, () => UIManager.Instance.ShowPanel<PackPanel>());
         PanelButtons.Bind(sidebarBtn, () => UIManager.Instance.ShowPanel<SidebarPanel>());
         RefreshPackEntry();

@@ -25,7 +25,7 @@ public sealed class PlayRig : IDisposable
 
     private readonly ContentFixture content = new();
 
-    public PlayRig(string scene = "Blank")
+    public PlayRig(string scene = "Blank", string? dataDir = null)
     {
         var real = EngineOptions.FindContentRoot(AppContext.BaseDirectory);
         foreach (var dir in Directory.GetDirectories(real))
@@ -66,7 +66,7 @@ public sealed class PlayRig : IDisposable
 
         content.With("Scenes/build.json", "{\"scenes\": [" + string.Join(", ", scenes.Select(n => "\"" + n + "\"")) + "]}")
             .With("Scenes/Blank.json", """{"name": "Blank", "roots": [{"name": "Main Camera", "tag": "MainCamera", "components": [{"type": "Camera"}]}]}""");
-        Engine = new TestEngine(clock: Clock, contentRoot: content.Root);
+        Engine = new TestEngine(dataDir: dataDir, clock: Clock, contentRoot: content.Root);
         Host = new ScriptedHost(Engine.Engine.MainThread);
         HostBridge.Transport = Host;
         HostBridge.Install(Engine.Engine);
