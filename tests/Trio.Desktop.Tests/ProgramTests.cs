@@ -83,6 +83,8 @@ public sealed partial class ProgramTests
     [InlineData("--scene", "../etc")]
     [InlineData("--headless", "--screenshot", "a.png")]
     [InlineData("--seed")]
+    [InlineData("--scene", "PanelGallery", "--panel", "Nope")]
+    [InlineData("--panel", "SignPanel")]
     public void BadOptionsAreRefused(params string[] args)
     {
         Assert.Null(OptionParser.Parse(args, out var error));

@@ -84,6 +84,8 @@ public sealed class PanelGallery : Component
 
     private void ShowEntry(int index)
     {
+        // The pause panel stops the game clock; the next panels' animations need it running.
+        Time.timeScale = 1f;
         shown = index;
         Entries[index].Show();
     }
