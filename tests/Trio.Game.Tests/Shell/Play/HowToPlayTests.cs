@@ -13,7 +13,7 @@ public sealed class HowToPlayTests : IDisposable
     [InlineData(1, false, true)]
     [InlineData(1, true, false)]
     [InlineData(2, false, false)]
-    public void The_cards_open_by_themselves_only_on_the_first_level_until_seen(int level, bool seen, bool opens)
+    public void TheCardsOpenByThemselvesOnlyOnTheFirstLevelUntilSeen(int level, bool seen, bool opens)
     {
         Prefs.SetInt(HowToPlayPanel.SeenKey, seen ? 1 : 0);
 
@@ -21,7 +21,7 @@ public sealed class HowToPlayTests : IDisposable
     }
 
     [Fact]
-    public void Next_steps_through_three_cards_and_the_last_closes_them_and_they_count_as_seen()
+    public void NextStepsThroughThreeCardsAndTheLastClosesThemAndTheyCountAsSeen()
     {
         var panel = rig.Show<HowToPlayPanel>();
         Assert.False(HowToPlayPanel.ShouldOpenOn(1));
@@ -41,7 +41,7 @@ public sealed class HowToPlayTests : IDisposable
     }
 
     [Fact]
-    public void The_close_button_skips_the_rest()
+    public void TheCloseButtonSkipsTheRest()
     {
         var panel = rig.Show<HowToPlayPanel>();
 

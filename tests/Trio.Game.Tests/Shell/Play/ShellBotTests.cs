@@ -21,7 +21,7 @@ public sealed class ShellBotTests : IDisposable
     }
 
     [Fact]
-    public void The_bot_plays_from_the_consent_through_home_and_the_level_panel_and_pays_every_start_running_out_of_brawns_on_the_way()
+    public void TheBotPlaysFromTheConsentThroughHomeAndTheLevelPanelAndPaysEveryStartRunningOutOfBrawnsOnTheWay()
     {
         // One brawn left: the second start needs the brawn grant's video.
         Prefs.SetInt(BrawnManager.FirstRunKey, 1);
@@ -71,7 +71,7 @@ public sealed class ShellBotLossTests : IDisposable
     }
 
     [Fact]
-    public void After_a_loss_the_bot_plays_the_level_again_for_a_brawn_and_after_a_second_skips_it_for_a_video()
+    public void AfterALossTheBotPlaysTheLevelAgainForABrawnAndAfterASecondSkipsItForAVideo()
     {
         LoseWhenPlaying();
         Assert.True(rig.Engine.Host.RunUntil(() => PlayRig.ActiveScene == "LoadScene", 60 * 10));
