@@ -148,6 +148,9 @@ public static class FuzzTargets
 
         private static HeadlessHost Make()
         {
+            // Native ad data names picture addresses, and a mutated one may name any host: every
+            // download goes to a closed port on this machine instead, so no input reaches the network.
+            System.Net.Http.HttpClient.DefaultProxy = new System.Net.WebProxy("http://127.0.0.1:9", BypassOnLocal: false);
             Directory.CreateDirectory(DataDir);
             GameSetup.Register();
             var host = new HeadlessHost(new EngineOptions
