@@ -21,6 +21,9 @@ public sealed class SettingPanel : OfferPanel
     public Button? soundCloseBtn;
     public Button? exitBtn;
     public Button? logoutBtn;
+
+    /// <summary>Opens the first level's how-to-play cards again.</summary>
+    public Button? howToPlayBtn;
     public UiText? email;
 
     /// <summary>A switch whose setting is the current one shows in full colour; the other is dimmed.</summary>
@@ -39,6 +42,7 @@ public sealed class SettingPanel : OfferPanel
         PanelButtons.Bind(closeBtn, () => UIManager.Instance.HidePanel<SettingPanel>());
         PanelButtons.Bind(exitBtn, () => UIManager.Instance.ShowPanel<ExitPanel>());
         PanelButtons.Bind(logoutBtn, () => UIManager.Instance.ShowPanel<LogoutPanel>());
+        PanelButtons.Bind(howToPlayBtn, () => UIManager.Instance.ShowPanel<HowToPlayPanel>());
         PanelButtons.Bind(musicOpenBtn, () => SetMusic(true));
         PanelButtons.Bind(musicCloseBtn, () => SetMusic(false));
         PanelButtons.Bind(soundOpenBtn, () => SetSound(true));

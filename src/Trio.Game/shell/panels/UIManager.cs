@@ -206,6 +206,8 @@ public sealed class UIManager
             canvas.sortingOrder = CanvasSortingOrder;
         }
 
+        // Esc answers through the panels on this canvas, and only here (other screens use the same layout).
+        copy.AddComponent<EscapeKey>();
         Object.DontDestroyOnLoad(copy);
         return copy.transform;
     }

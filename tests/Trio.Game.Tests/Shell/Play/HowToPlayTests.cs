@@ -41,6 +41,18 @@ public sealed class HowToPlayTests : IDisposable
     }
 
     [Fact]
+    public void TheSettingsPanelOpensTheCardsAgain()
+    {
+        Prefs.SetInt(HowToPlayPanel.SeenKey, 1);
+        var settings = rig.Show<SettingPanel>();
+
+        rig.Click(settings.howToPlayBtn!);
+        rig.Run(1.2f);
+
+        Assert.Equal(0, PlayRig.Live<HowToPlayPanel>()?.Card);
+    }
+
+    [Fact]
     public void TheCloseButtonSkipsTheRest()
     {
         var panel = rig.Show<HowToPlayPanel>();

@@ -1,0 +1,66 @@
+using System.Reflection;
+
+namespace Trio.Game.Shell.Panels;
+
+/// <summary>
+/// What Esc does on a desktop, through the same buttons a player would press: it closes the
+/// topmost panel by its own close, "no" or resume button; during play, with only the in-game
+/// panel up, it presses pause; on the home screen it opens the exit question (so the host's exit
+/// flow still decides). A panel without such a button (a result panel) stays. It sits on the
+/// shell's canvas, which lives as long as the panels do.
+/// </summary>
+public sealed class EscapeKey : Component
+{
+    // The buttons that close or leave a panel, as the panels name them; the first one found is used.
+    private static readonly string[] DismissFields = ["closeBtn", "noBtn", "resumeBtn"];
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            Press();
+        }
+    }
+
+    /// <summary>Does what Esc does now; false when nothing answers it.</summary>
+    public static bool Press()
+    {
+        var top = UIManager.Instance.TopPanel();
+        switch (top)
+        {
+            case null:
+                return false;
+            case GamePanel game:
+                return Submit(game.pauseBtn);
+            case MainPanel:
+                return UIManager.Instance.ShowPanel<ExitPanel>() is not null;
+            default:
+                return Submit(DismissButton(top));
+        }
+    }
+
+    private static Component? DismissButton(BasePanel panel)
+    {
+        foreach (var name in DismissFields)
+        {
+            var field = panel.GetType().GetField(name, BindingFlags.Instance | BindingFlags.Public);
+            if (field?.GetValue(panel) is Component button && button.gameObject.activeInHierarchy)
+            {
+                return button;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool Submit(Component? control)
+    {
+        if (control is not ISubmitHandler handler || !control.isActiveAndEnabled || !handler.CanSubmit)
+        {
+            return false;
+        }
+
+        handler.OnSubmit();
+        return true;
+    }
+}
