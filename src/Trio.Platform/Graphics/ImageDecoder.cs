@@ -53,6 +53,9 @@ public static class ImageDecoder
     private static string Readable(string message) =>
         message.Length == 0 || message.Any(char.IsControl) ? "the picture data is damaged or cut short" : message;
 
+    private static bool IsPng(byte[] data) =>
+        data.Length >= 8 && data.AsSpan(0, 8).SequenceEqual((ReadOnlySpan<byte>)[0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
+
     /// <summary>The size a PNG's header chunk claims, read directly (the header reader gives up on sizes it thinks absurd).</summary>
     private static bool TryPngSize(byte[] data, out long width, out long height)
     {
@@ -96,6 +99,13 @@ public static class ImageDecoder
             return width <= 0 || height <= 0 || width > MaxSide || height > MaxSide
                 ? $"{width} x {height} is outside 1..{MaxSide} pixels a side"
                 : null;
+        }
+
+        // Only the two formats the game takes reach the decoder, which also reads other formats and,
+        // on bytes that merely resemble one (fill bytes before a JPEG's start), can loop for ever.
+        if (!IsPng(data))
+        {
+            return "not a PNG or JPEG picture";
         }
 
         ImageInfo? info;

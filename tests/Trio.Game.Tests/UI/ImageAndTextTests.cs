@@ -221,6 +221,9 @@ public sealed class ImageAndTextTests : IDisposable
         byte[] runaway = [0xFF, 0xD8, 0xFF, 0xE1, 0xFF, 0x00, 0x10, 0x08, 0x00, 0xB4, 0xBA, 0x98, 0x60, 0x04, 0x9C, 0x64, 0x00, 0x00, 0xFF, 0xF7, 0xFF, 0xFF, 0x80, 0xE9, 0x00];
         Assert.Contains("runs past its end", ImageDecoder.Check(runaway, out _, out _));
         Assert.Contains("cut short", ImageDecoder.Check(jpeg[..(jpeg.Length / 3)], out _, out _));
+
+        // Fill bytes before the start marker: not a JPEG to us, and the decoder's walk never ended on it either.
+        Assert.Contains("not a PNG or JPEG", ImageDecoder.Check([0xFF, 0xFF, 0xD8, 0xFF, 0xE1, 0x60, 0xCD, 0x64], out _, out _));
     }
 
     [Fact]
