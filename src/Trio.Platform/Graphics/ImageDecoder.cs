@@ -59,10 +59,9 @@ public static class ImageDecoder
     /// <summary>The size a PNG's header chunk claims, read directly (the header reader gives up on sizes it thinks absurd).</summary>
     private static bool TryPngSize(byte[] data, out long width, out long height)
     {
-        ReadOnlySpan<byte> signature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
         width = 0;
         height = 0;
-        if (data.Length < 24 || !data.AsSpan(0, 8).SequenceEqual(signature) || !data.AsSpan(12, 4).SequenceEqual("IHDR"u8))
+        if (data.Length < 24 || !IsPng(data) || !data.AsSpan(12, 4).SequenceEqual("IHDR"u8))
         {
             return false;
         }

@@ -63,6 +63,11 @@ public sealed class KeyboardFocus
     private void Step(EventSystem events, int direction)
     {
         Collect(events);
+        StepAmongCandidates(direction);
+    }
+
+    private void StepAmongCandidates(int direction)
+    {
         if (candidates.Count == 0)
         {
             focused = null;
@@ -80,7 +85,7 @@ public sealed class KeyboardFocus
         Collect(events);
         if (Focused is not { } now || !candidates.Contains(now))
         {
-            Step(events, 1);
+            StepAmongCandidates(1);
             return;
         }
 
