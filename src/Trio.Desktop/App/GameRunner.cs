@@ -9,6 +9,7 @@ using Trio.Desktop.Rendering.Scene3D;
 using Trio.Desktop.Rendering.Ui;
 using Trio.Game;
 using Trio.Game.Bridge.Hosts;
+using Trio.Game.Shell.Panels;
 using Trio.Game.Shell.State;
 using Trio.Platform.Audio;
 using Trio.Platform.Devices;
@@ -152,8 +153,11 @@ public sealed class GameRunner
         using var renderer = new DesktopRenderer { SkipUnchangedFrames = !options.Stats };
         var scene3D = new Scene3DPass();
         renderer.Add(scene3D);
-        renderer.Add(new UiDrawPass());
+        // The shell's panels and the host's pages cover the items in the slot bar and the confetti too.
+        var ui = new UiDrawPass(overOrder: UIManager.CanvasSortingOrder);
+        renderer.Add(ui);
         renderer.Add(scene3D.Front);
+        renderer.Add(ui.Over);
         if (options.Stats)
         {
             renderer.Add(new StatsOverlayPass());

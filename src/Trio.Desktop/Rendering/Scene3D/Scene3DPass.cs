@@ -13,9 +13,9 @@ namespace Trio.Desktop.Rendering.Scene3D;
 /// <summary>
 /// Draws what the main camera sees, in two passes around the interface. This pass, before
 /// the interface: the backdrop, the board's items (one instanced draw per model) and their
-/// soft drop shadows (one draw). <see cref="Front"/>, after the interface: items nearer the
-/// camera than its <see cref="Camera.interfaceDepth"/> (those resting in the slot bar, over
-/// its picture), their shadows, and the confetti. Models and shaders are uploaded once;
+/// soft drop shadows (one draw). <see cref="Front"/>, after the play screen's own canvases and
+/// before the panels over it: items nearer the camera than its <see cref="Camera.interfaceDepth"/>
+/// (those resting in the slot bar, over its picture), their shadows, and the confetti. Models and shaders are uploaded once;
 /// nothing is allocated per frame.
 /// </summary>
 public sealed class Scene3DPass : IDrawPass
@@ -51,7 +51,7 @@ public sealed class Scene3DPass : IDrawPass
 
     public Scene3DPass() => Front = new FrontPass(this);
 
-    /// <summary>The second pass, to add after the interface.</summary>
+    /// <summary>The second pass, to add between the play screen's canvases and the panels' (<see cref="Ui.UiDrawPass.Over"/>).</summary>
     public IDrawPass Front { get; }
 
     /// <summary>Items drawn last frame, behind and in front of the interface.</summary>
