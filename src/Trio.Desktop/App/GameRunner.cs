@@ -194,7 +194,9 @@ public sealed class GameRunner
             }
 
             var shoot = frame == limit - 1 && options.Screenshot is not null;
-            renderer.ForceNextFrame |= shoot;
+            var count = frame == limit - 1 && options.HiddenItems;
+            scene3D.CountHiddenNextFrame = count;
+            renderer.ForceNextFrame |= shoot | count;
             renderer.BeginStep();
             var now = clock.Elapsed;
             engine.Step((float)(now - last).TotalSeconds);
@@ -240,6 +242,11 @@ public sealed class GameRunner
         if (options.Frames is not null)
         {
             Console.WriteLine($"frames: {stepped} drawn {drawn}");
+        }
+
+        if (scene3D.HiddenItems is var (hidden, of))
+        {
+            Console.WriteLine($"hidden-items: {hidden} of {of}");
         }
 
         Finish(engine, stats);
