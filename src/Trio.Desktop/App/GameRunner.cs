@@ -6,6 +6,7 @@ using Trio.Desktop.CommandLine;
 using Trio.Desktop.Host;
 using Trio.Desktop.Rendering;
 using Trio.Desktop.Rendering.Scene3D;
+using Trio.Desktop.Rendering.Text;
 using Trio.Desktop.Rendering.Ui;
 using Trio.Game;
 using Trio.Game.Bridge.Hosts;
@@ -43,6 +44,12 @@ public sealed class GameRunner
         // the bot's folder removed. (The default would end the process on the spot.)
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
+        if (!options.Headless)
+        {
+            // Fonts need no window: they are found while the rest starts.
+            FontLibrary.DiscoverAhead();
+        }
+
         GameSetup.Register();
         LaunchOptions.Current = new LaunchOptions
         {

@@ -40,7 +40,7 @@ public sealed class UiDrawPass : IDrawPass
     {
         this.overOrder = overOrder;
         Over = new OverPass(this);
-        fonts = FontLibrary.Discover(line => Trio.Platform.Diagnostics.Debug.LogWarning(line));
+        fonts = FontLibrary.Discovered(line => Trio.Platform.Diagnostics.Debug.LogWarning(line));
         TextMeasurer.Current = new FontTextMeasurer(fonts);
         atlas = new GlyphAtlas(fonts);
     }
