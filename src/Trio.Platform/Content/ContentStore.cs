@@ -80,12 +80,12 @@ public sealed class ContentStore
         }
 
         path = path.Replace('\\', '/');
-        var key = (type, path);
-        if (cache.TryGetValue(key, out var cached))
-        {
-            return cached;
-        }
+        return cache.TryGetValue((type, path), out var cached) ? cached : LoadUncached(type, path);
+    }
 
+    // Kept out of Load: the loader closure captures the path, so it would be made on every call, cache hits too.
+    private object? LoadUncached(Type type, string path)
+    {
         object? result;
         if (type == typeof(GameObject))
         {
@@ -109,7 +109,7 @@ public sealed class ContentStore
             result = full is null ? null : SafeLoad(() => loader.Load(path, full), path);
         }
 
-        cache[key] = result;
+        cache[(type, path)] = result;
         return result;
     }
 

@@ -1,4 +1,3 @@
-using System.Buffers;
 using Trio.Platform.Diagnostics;
 using Trio.Platform.Objects;
 
@@ -7,6 +6,12 @@ namespace Trio.Platform.Loop;
 /// <summary>Activation bookkeeping: who gets Awake, OnEnable, OnDisable, and when.</summary>
 internal static class Lifecycle
 {
+    [ThreadStatic]
+    private static CopyStack<Component>? componentCopies;
+
+    [ThreadStatic]
+    private static CopyStack<Transform>? transformCopies;
+
     public static void OnComponentAdded(Component c)
     {
         if (c.gameObject.activeInHierarchyFlag)
@@ -54,7 +59,8 @@ internal static class Lifecycle
 
             // A copy, as an Awake may add components; rented, so switching objects on and off allocates nothing.
             var count = go.components.Count;
-            var components = ArrayPool<Component>.Shared.Rent(count);
+            var copies = componentCopies ??= new CopyStack<Component>();
+            var components = copies.Rent(count);
             go.components.CopyTo(components);
             try
             {
@@ -72,7 +78,7 @@ internal static class Lifecycle
             }
             finally
             {
-                ArrayPool<Component>.Shared.Return(components, clearArray: true);
+                copies.Return(components, count);
             }
 
             if (!active)
@@ -82,7 +88,8 @@ internal static class Lifecycle
         }
 
         var childCount = go.transform.children.Count;
-        var children = ArrayPool<Transform>.Shared.Rent(childCount);
+        var childCopies = transformCopies ??= new CopyStack<Transform>();
+        var children = childCopies.Rent(childCount);
         go.transform.children.CopyTo(children);
         try
         {
@@ -94,7 +101,7 @@ internal static class Lifecycle
         }
         finally
         {
-            ArrayPool<Transform>.Shared.Return(children, clearArray: true);
+            childCopies.Return(children, childCount);
         }
     }
 

@@ -110,6 +110,25 @@ public class KindTests
         Assert.Equal(Vector3.One, t.localScale);
     }
 
+    // Out to 1.5 over 0.1 s, back to 0.8 over 0.12 s, settling at 1 over 0.1 s, each stage from where the last ended.
+    [Theory]
+    [InlineData(3, 1.25f)]
+    [InlineData(6, 1.5f)]
+    [InlineData(12, 1.5f - 0.7f * (0.1f / 0.12f))]
+    [InlineData(18, 0.8f + 0.2f * 0.8f)]
+    [InlineData(20, 1f)]
+    public void PopScaleGoesOutBackUnderAndSettlesStageByStage(int frames, float expected)
+    {
+        using var f = new TweenFixture();
+        var t = f.NewObject();
+        var tween = t.DOPopScale(1.5f, 0.8f, 1f, 0.1f, 0.12f, 0.1f);
+        Assert.Equal(0.32f, tween.delay, 5);
+        f.Step(frames);
+        Assert.Equal(expected, t.localScale.X, 3);
+        Assert.Equal(t.localScale.X, t.localScale.Z);
+        Assert.Equal(frames < 20, tween.isActive);
+    }
+
     [Fact]
     public void PingPongScaleBreathesUntilKilled()
     {

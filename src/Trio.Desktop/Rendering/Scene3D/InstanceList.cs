@@ -16,6 +16,15 @@ internal sealed class InstanceList
 
     public void Clear() => Count = 0;
 
+    /// <summary>Makes room for <paramref name="capacity"/> instances now, so that adding them later allocates nothing.</summary>
+    public void Reserve(int capacity)
+    {
+        if (capacity > items.Length)
+        {
+            Array.Resize(ref items, (int)BitOperations.RoundUpToPowerOf2((uint)capacity));
+        }
+    }
+
     /// <summary>Adds an engine (row-vector) world matrix with three extra values.</summary>
     public void Add(in Matrix4x4 world, float extra0, float extra1, float extra2)
     {

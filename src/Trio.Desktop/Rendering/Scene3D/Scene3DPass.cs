@@ -13,9 +13,9 @@ namespace Trio.Desktop.Rendering.Scene3D;
 /// <summary>
 /// Draws what the main camera sees, in two passes around the interface. This pass, before
 /// the interface: the backdrop, the board's items (one instanced draw per model) and their
-/// soft drop shadows (one draw). <see cref="Front"/>, after the play screen's own canvases and
-/// before the panels over it: items nearer the camera than its <see cref="Camera.interfaceDepth"/>
-/// (those resting in the slot bar, over its picture), their shadows, and the confetti. Models and shaders are uploaded once;
+/// soft drop shadows (one draw). <see cref="Front"/>, after the interface: items nearer the
+/// camera than its <see cref="Camera.interfaceDepth"/> (those resting in the slot bar, over
+/// its picture), their shadows, and the confetti. Models and shaders are uploaded once;
 /// nothing is allocated per frame.
 /// </summary>
 public sealed class Scene3DPass : IDrawPass
@@ -39,7 +39,6 @@ public sealed class Scene3DPass : IDrawPass
     private ShaderProgram? lit;
     private ShaderProgram? shadowShader;
     private ShaderProgram? confettiShader;
-    private ShaderProgram? idShader;
     private Camera? camera;
     private Vector2 heightRange;
     private Mesh quad;
@@ -48,26 +47,15 @@ public sealed class Scene3DPass : IDrawPass
     // never resets instance divisors), so the confetti gets a quad of its own, not the shadows'.
     private Mesh confettiQuad;
     private bool initialised;
-    private int countedItems;
     private int frame;
 
     public Scene3DPass() => Front = new FrontPass(this);
 
-    /// <summary>The second pass, to add between the play screen's canvases and the panels' (<see cref="Ui.UiDrawPass.Over"/>).</summary>
+    /// <summary>The second pass, to add after the interface.</summary>
     public IDrawPass Front { get; }
 
     /// <summary>Items drawn last frame, behind and in front of the interface.</summary>
     public int DrawnItems { get; private set; }
-
-    /// <summary>
-    /// When set, the next frame draws the items behind the interface each in a flat colour of its
-    /// own, without shadows, and counts those no pixel shows (<see cref="HiddenItems"/>). A
-    /// measurement: it tells what skipping hidden items could gain on the board shown.
-    /// </summary>
-    public bool CountHiddenNextFrame { get; set; }
-
-    /// <summary>The last count's result: items behind the interface that no pixel showed, and how many there were.</summary>
-    public (int Hidden, int Of)? HiddenItems { get; private set; }
 
     public void Prepare(Engine engine, ref FrameFingerprint print)
     {
@@ -120,16 +108,7 @@ public sealed class Scene3DPass : IDrawPass
             return;
         }
 
-        if (CountHiddenNextFrame && LoadIdShader() is { } ids)
-        {
-            CountHiddenNextFrame = false;
-            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-            Drawing(camera, back: true, ids);
-            HiddenItems = (HiddenItemCount.CountOnScreen(countedItems), countedItems);
-            return;
-        }
-
-        Drawing(camera, back: true, lit);
+        Drawing(camera, back: true);
     }
 
     public void Dispose()
@@ -146,7 +125,6 @@ public sealed class Scene3DPass : IDrawPass
             lit?.Dispose();
             shadowShader?.Dispose();
             confettiShader?.Dispose();
-            idShader?.Dispose();
             Raylib.UnloadMesh(quad);
             Raylib.UnloadMesh(confettiQuad);
         }
@@ -159,13 +137,13 @@ public sealed class Scene3DPass : IDrawPass
         // The camera is the one the back pass queued for this frame (none: nothing to add).
         if (camera is not null && camera.IsAlive)
         {
-            Drawing(camera, back: false, lit!);
+            Drawing(camera, back: false);
         }
 
         camera = null;
     }
 
-    private void Drawing(Camera view, bool back, ShaderProgram items)
+    private void Drawing(Camera view, bool back)
     {
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
@@ -180,20 +158,14 @@ public sealed class Scene3DPass : IDrawPass
             // The flipped view reverses the winding: outward faces now turn clockwise.
             Rlgl.EnableBackfaceCulling();
             Rlgl.SetCullFace(0);
-            items.SetLighting(LightDirection, toCamera, heightRange);
+            lit!.SetLighting(LightDirection, toCamera, heightRange);
             foreach (var model in queued)
             {
-                (back ? model.Instances : model.FrontInstances).Draw(model.Mesh, items.Material);
+                (back ? model.Instances : model.FrontInstances).Draw(model.Mesh, lit.Material);
                 if (back)
                 {
-                    model.LightInstances.Draw(model.LightMesh, items.Material);
+                    model.LightInstances.Draw(model.LightMesh, lit.Material);
                 }
-            }
-
-            // A counting frame shows the items alone, so only they give pixels their colours.
-            if (!ReferenceEquals(items, lit))
-            {
-                return;
             }
 
             Rlgl.SetCullFace(1);
@@ -236,8 +208,6 @@ public sealed class Scene3DPass : IDrawPass
         var low = float.PositiveInfinity;
         var high = float.NegativeInfinity;
         var drawn = 0;
-        var counting = CountHiddenNextFrame;
-        countedItems = 0;
         var box = new ViewBox(view);
         var renderers = MeshRenderer.enabledRenderers;
         for (var i = 0; i < renderers.Count; i++)
@@ -269,8 +239,7 @@ public sealed class Scene3DPass : IDrawPass
 
             // A covered item, greyed and under others, takes the lighter mesh: most of a full board's triangles are these.
             var list = front ? gpu.FrontInstances : overlay >= LightOverlay ? gpu.LightInstances : gpu.Instances;
-            var colour = counting && !front ? HiddenItemCount.Colour(++countedItems) : InstanceList.PackColor(r.GetDrawnColor());
-            list.Add(world, overlay, colour, 0f);
+            list.Add(world, overlay, InstanceList.PackColor(r.GetDrawnColor()), 0f);
             drawn++;
             if (!front)
             {
@@ -302,6 +271,15 @@ public sealed class Scene3DPass : IDrawPass
     private void QueueConfetti()
     {
         var systems = ParticleSystem.enabledSystems;
+
+        // Room for all the pieces the systems may hold is made once they are enabled (the level's load), not when they burst.
+        var room = 0;
+        for (var s = 0; s < systems.Count; s++)
+        {
+            room += Math.Max(0, systems[s].maxParticles);
+        }
+
+        confetti.Reserve(room);
         for (var s = 0; s < systems.Count; s++)
         {
             var particles = systems[s].Particles;
@@ -363,25 +341,6 @@ public sealed class Scene3DPass : IDrawPass
             lit?.Dispose();
             lit = null;
         }
-    }
-
-    private ShaderProgram? LoadIdShader()
-    {
-        if (idShader is null)
-        {
-            var program = new ShaderProgram(SceneShaders.IdVertex, SceneShaders.IdFragment);
-            if (program.Ready)
-            {
-                idShader = program;
-            }
-            else
-            {
-                Trio.Platform.Diagnostics.Debug.LogError("[Render3D]: the item number shader did not compile; hidden items are not counted");
-                program.Dispose();
-            }
-        }
-
-        return idShader;
     }
 
     private static ShaderProgram? Load(string vertex, string fragment, string name)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
@@ -14,8 +15,10 @@ internal sealed unsafe class TextureCache : IDisposable
     private const int GlLinearMipmapNearest = 0x2701;
     private const int IdleFramesBeforeRelease = 600;
 
-    private readonly Dictionary<(int Id, bool Sliced), Entry> uploaded = new();
-    private readonly List<(int, bool)> idle = new();
+    // Entries are values and both collections start with room, so uploading a picture again (one let go
+    // while it was not drawn, like a result panel's between two level ends) allocates nothing.
+    private readonly Dictionary<(int Id, bool Sliced), Entry> uploaded = new(256);
+    private readonly List<(int, bool)> idle = new(256);
     private Texture2D white;
     private long frame;
 
@@ -42,7 +45,8 @@ internal sealed unsafe class TextureCache : IDisposable
     public uint Get(Trio.Platform.Graphics.Texture2D source, bool sliced)
     {
         var key = (source.id, sliced);
-        if (uploaded.TryGetValue(key, out var entry))
+        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(uploaded, key);
+        if (!Unsafe.IsNullRef(ref entry))
         {
             if (entry.Version == source.version)
             {
@@ -85,7 +89,19 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private static Texture2D Upload(Trio.Platform.Graphics.Texture2D source, bool mipmaps)
     {
-        var texture = mipmaps ? UploadWithMipmaps(source) : UploadLevels(source.pixels, source.width, source.height, 1);
+        Texture2D texture;
+        fixed (byte* p = source.pixels)
+        {
+            var image = new Image
+            {
+                Data = p,
+                Width = source.width,
+                Height = source.height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
 
         // Pictures are drawn much smaller than they are made; mipmaps keep the edges smooth.
         // Linear within the nearest mip level looks as good as trilinear at these sizes and
@@ -93,47 +109,12 @@ internal sealed unsafe class TextureCache : IDisposable
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         if (mipmaps)
         {
+            Raylib.GenTextureMipmaps(ref texture);
             Rlgl.TextureParameters(texture.Id, GlTextureMinFilter, GlLinearMipmapNearest);
         }
 
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
-    }
-
-    private static Texture2D UploadWithMipmaps(Trio.Platform.Graphics.Texture2D source)
-    {
-        var bytes = MipChain.TotalBytes(source.width, source.height);
-        var chain = (byte*)NativeMemory.Alloc((nuint)bytes);
-        try
-        {
-            MipChain.Build(source.pixels, source.width, source.height, new Span<byte>(chain, checked((int)bytes)));
-            return UploadLevels(chain, source.width, source.height, MipChain.LevelCount(source.width, source.height));
-        }
-        finally
-        {
-            NativeMemory.Free(chain);
-        }
-    }
-
-    private static Texture2D UploadLevels(byte[] pixels, int width, int height, int levels)
-    {
-        fixed (byte* p = pixels)
-        {
-            return UploadLevels(p, width, height, levels);
-        }
-    }
-
-    private static Texture2D UploadLevels(byte* data, int width, int height, int levels)
-    {
-        var image = new Image
-        {
-            Data = data,
-            Width = width,
-            Height = height,
-            Mipmaps = levels,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        };
-        return Raylib.LoadTextureFromImage(image);
     }
 
     public void Dispose()
@@ -150,7 +131,7 @@ internal sealed unsafe class TextureCache : IDisposable
         }
     }
 
-    private sealed class Entry
+    private struct Entry
     {
         public Texture2D Texture;
         public int Version;

@@ -17,6 +17,10 @@ public static partial class ClientIdeSystem
     private const string Separator = " , parame: ";
     private const string Tail = " ============ </color>";
 
+    private const int KeptTexts = 256;
+
+    private static readonly Dictionary<(string, string, string, string, string), string> ComposedTexts = new();
+
     private static readonly string[] AudioNames =
     {
         "", "PlayMusic", "PlaySound", "OpenMusic", "OpenSound", "StopMusic", "StopSound", "PauseMusic", "PauseSound",
@@ -163,11 +167,36 @@ public static partial class ClientIdeSystem
 
     public static bool IsShortcutName(string name) => name is ClientIde.hasShortcut or ClientIde.installShortcut or ClientIde.isShortcut;
 
-    private static string WithTest(string name, bool test) => test ? ClientIde.TestPrefix + name : name;
+    private static string WithTest(string name, bool test) => test ? Composed(string.Empty, ClientIde.TestPrefix, name, string.Empty, string.Empty) : name;
 
     private static string Decimal(int number) => number.ToString(CultureInfo.InvariantCulture);
 
-    private static void LogCommand(string head, string name, string parameter) => Debug.Log(head + name + Separator + parameter + Tail);
+    private static void LogCommand(string head, string name, string parameter) => Debug.Log(Composed(head, name, Separator, parameter, Tail));
+
+    // The few commands of play (results, ads) come again and again with the same texts: each line is
+    // put together once and kept, so sending one allocates nothing. Texts beyond the kept ones are made each time.
+    private static string Composed(string a, string b, string c, string d, string e)
+    {
+        var key = (a, b, c, d, e);
+        lock (ComposedTexts)
+        {
+            if (ComposedTexts.TryGetValue(key, out var kept))
+            {
+                return kept;
+            }
+        }
+
+        var text = string.Concat(a, b, c, d) + e;
+        lock (ComposedTexts)
+        {
+            if (ComposedTexts.Count < KeptTexts)
+            {
+                ComposedTexts[key] = text;
+            }
+        }
+
+        return text;
+    }
 
     private static ClientIdeMessage? Receiver(string name)
     {

@@ -64,6 +64,18 @@ public static class Ease
 
     public static float Interpolate(float p, Type ease) => (int)ease is >= 1 and <= 30 ? Evaluate(p, ease) : p;
 
+    /// <summary>
+    /// sin(u × π/2) for u in [-1, 1], as an odd polynomial of degree 9 (least squares over the
+    /// Chebyshev nodes; within 1e-6 of the sine in single precision, at a fraction of its cost).
+    /// The sine curves use it between their ends and the exact formula at and beyond them, so a
+    /// tween still starts and ends exactly where it should.
+    /// </summary>
+    public static float QuarterSine(float u)
+    {
+        var u2 = u * u;
+        return u * (1.5707963f + u2 * (-0.64596336f + u2 * (0.07968847f + u2 * (-0.00467222f + u2 * 0.000150817f))));
+    }
+
     public static float BounceEaseOut(float p)
     {
         if (p < 0.36363637f)
@@ -129,7 +141,7 @@ public static class Ease
 
     private static float Back(float f) => f * f * f - f * MathF.Sin(f * PI);
 
-    private static float Evaluate(float p, Type ease)
+    internal static float Evaluate(float p, Type ease)
     {
         float f;
         switch (ease)
@@ -180,11 +192,11 @@ public static class Ease
                 f = 2f * p - 2f;
                 return 0.5f * f * f * f * f * f + 1f;
             case Type.SineIn:
-                return MathF.Sin((p - 1f) * HALF_PI) + 1f;
+                return p > 0f && p < 1f ? QuarterSine(p - 1f) + 1f : MathF.Sin((p - 1f) * HALF_PI) + 1f;
             case Type.SineOut:
-                return MathF.Sin(p * HALF_PI);
+                return p > 0f && p < 1f ? QuarterSine(p) : MathF.Sin(p * HALF_PI);
             case Type.SineInOut:
-                return 0.5f * (1f - MathF.Cos(p * PI));
+                return p > 0f && p < 1f ? 0.5f + 0.5f * QuarterSine(2f * p - 1f) : 0.5f * (1f - MathF.Cos(p * PI));
             case Type.CircIn:
                 return 1f - MathF.Sqrt(1f - p * p);
             case Type.CircOut:

@@ -14,6 +14,9 @@ public sealed class Tween : Component
     private static readonly TweenList FixedList = new("fixed");
     private static readonly TweenList LateList = new("late");
 
+    // Free tweens made ahead for each of the busiest kinds.
+    private const int PooledAhead = 32;
+
     private static TweenCaseCollection? activeTweenCaseCollection;
     private static bool isActiveTweenCaseCollectionEnabled;
 
@@ -52,6 +55,7 @@ public sealed class Tween : Component
         UpdateList.Reset(tweensUpdateCount);
         FixedList.Reset(tweensFixedUpdateCount);
         LateList.Reset(tweensLateUpdateCount);
+        FillPools();
         activeTweenCaseCollection = null;
         isActiveTweenCaseCollectionEnabled = false;
     }
@@ -207,6 +211,19 @@ public sealed class Tween : Component
         {
             LateList.Run(Time.deltaTime, Time.unscaledDeltaTime, Time.timeScale);
         }
+    }
+
+    // The kinds play runs many of at once (flights, the bar's shifts, delayed calls, panel fades) start
+    // with free tweens, so the busiest moment of a level does not have to grow their pools.
+    private static void FillPools()
+    {
+        TweenPoolOf<TweenCaseTransfomPosition>.Fill(PooledAhead);
+        TweenPoolOf<TweenCaseTransfomScale>.Fill(PooledAhead);
+        TweenPoolOf<TweenCaseTransfomRotateAngle>.Fill(PooledAhead);
+        TweenPoolOf<TweenCaseDefault>.Fill(PooledAhead);
+        TweenPoolOf<TweenCaseFloat>.Fill(PooledAhead);
+        TweenPoolOf<TweenCaseCanvasGroupFade>.Fill(PooledAhead / 4);
+        TweenPoolOf<TweenCaseTransfomPopScale>.Fill(PooledAhead / 4);
     }
 
     private static TweenList? ListOf(TweenType tweenType) => tweenType switch

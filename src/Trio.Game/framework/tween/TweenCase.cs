@@ -41,7 +41,21 @@ public abstract class TweenCase
     /// <summary>Normalised progress, kept in [0, 1].</summary>
     public float state;
 
-    public EaseFunction easeFunction = LinearEase;
+    // The easing by its type, evaluated by a switch in the step; a function assigned by hand is called instead.
+    private EaseFunction easing = LinearEase;
+    private Ease.Type easeType = Ease.Type.Linear;
+    private bool customEase;
+
+    /// <summary>The easing as a function; assigning one replaces the type set by <see cref="SetEasing"/>.</summary>
+    public EaseFunction easeFunction
+    {
+        get => easing;
+        set
+        {
+            easing = value ?? LinearEase;
+            customEase = value is not null;
+        }
+    }
 
     /// <summary>The object owning the target; most kinds stop when it is destroyed.</summary>
     public Object? parentObject;
@@ -98,7 +112,9 @@ public abstract class TweenCase
 
     public TweenCase SetEasing(Ease.Type ease)
     {
-        easeFunction = Ease.GetFunction(ease);
+        easing = Ease.GetFunction(ease);
+        easeType = ease;
+        customEase = false;
         return this;
     }
 
@@ -141,10 +157,10 @@ public abstract class TweenCase
         return this;
     }
 
-    public float Interpolate(float p) => easeFunction(p);
+    public float Interpolate(float p) => customEase ? easing(p) : easeType == Ease.Type.Linear ? p : Ease.Evaluate(p, easeType);
 
-    /// <summary>The eased progress; a linear tween skips the call through its easing.</summary>
-    protected float EasedState => ReferenceEquals(easeFunction, LinearEase) ? state : easeFunction(state);
+    /// <summary>The eased progress: no call at all for a linear tween, a direct one to the curve's formula otherwise.</summary>
+    protected float EasedState => Interpolate(state);
 
     /// <summary>Keeps the tween out of its pool: its new owner goes on using it after the scheduler removed it.</summary>
     internal void Hold() => isHeld = true;
@@ -166,7 +182,9 @@ public abstract class TweenCase
         tweenType = TweenType.PerFrame;
         isKilling = false;
         state = 0f;
-        easeFunction = LinearEase;
+        easing = LinearEase;
+        easeType = Ease.Type.Linear;
+        customEase = false;
         parentObject = null;
         onCompleteCallback = null;
         ClearTargets();

@@ -69,6 +69,13 @@ public static class TweenExtensions
     public static TweenCase DOPushScale(this Transform tweenObject, float firstScale, float secondScale, float firstScaleTime, float secondScaleTime, Ease.Type firstScaleEasing = Ease.Type.Linear, Ease.Type secondScaleEasing = Ease.Type.Linear, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
         DOPushScale(tweenObject, new Vector3(firstScale), new Vector3(secondScale), firstScaleTime, secondScaleTime, firstScaleEasing, secondScaleEasing, unscaledTime, tweenType);
 
+    /// <summary>Scales out to <paramref name="over"/>, back to <paramref name="under"/> and settles at <paramref name="end"/>, linearly, one stage after another.</summary>
+    public static TweenCase DOPopScale(this Transform tweenObject, float over, float under, float end, float overTime, float underTime, float settleTime, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame)
+    {
+        var tween = Take<TweenCaseTransfomPopScale>().Setup(tweenObject, new Vector3(over), new Vector3(under), new Vector3(end), overTime, underTime, settleTime);
+        return Start(tween, tween.delay, unscaledTime, tweenType);
+    }
+
     public static TweenCase DOScaleX(this Transform tweenObject, float resultValue, float time, bool unscaledTime = false, TweenType tweenType = TweenType.PerFrame) =>
         Start(Take<TweenCaseTransfomScaleX>().Begin(tweenObject, resultValue), time, unscaledTime, tweenType);
 

@@ -30,6 +30,16 @@ internal sealed class TweenPoolOf<T> : ITweenPool
         return tween;
     }
 
+    /// <summary>Makes free tweens until <paramref name="atLeast"/> wait in the pool.</summary>
+    public static void Fill(int atLeast)
+    {
+        var pool = Shared;
+        while (pool.count < atLeast)
+        {
+            pool.Return(new T());
+        }
+    }
+
     public void Return(TweenCase tween)
     {
         if (count == free.Length)

@@ -33,6 +33,9 @@ public sealed class BKMusic : Component
     /// <summary>The voices are picked from the first four names.</summary>
     private const int VoicePick = 4;
 
+    /// <summary>Temporary sources made at the start, for as many sounds at once.</summary>
+    private const int TempsAhead = 8;
+
     private static LiveInstance<BKMusic> live;
 
     [NonSerialized]
@@ -59,8 +62,10 @@ public sealed class BKMusic : Component
         bgmSource.time = 0f;
         bgmSource.volume = BrawnManager.Instance.MusicValue;
         bgmSource.mute = false;
-        if (Load(path) is not { } clip)
+        var clip = Resources.Load<AudioClip>(path);
+        if (clip is null)
         {
+            Debug.LogError("[BKMusic]: Audio clip is null: " + path);
             return;
         }
 
@@ -184,8 +189,6 @@ public sealed class BKMusic : Component
         BrawnManager.Instance.MusicValue = 1f;
     }
 
-    private readonly HashSet<string> missingClips = new(StringComparer.Ordinal);
-
     protected override void Awake()
     {
         if (Instance is { } first && first != this)
@@ -202,6 +205,17 @@ public sealed class BKMusic : Component
         BrawnManager.Instance.SoundValue = 1f;
         BrawnManager.Instance.MusicValue = 1f;
         DontDestroyOnLoad(gameObject);
+
+        // Sources and room for the sounds of a busy second of play, made now rather than in the middle of it.
+        playingTemps.Capacity = 2 * TempsAhead;
+        idleTemps.Capacity = 2 * TempsAhead;
+        for (var i = 0; i < TempsAhead; i++)
+        {
+            var source = NewTempSource();
+            source.transform.SetParent(transform, false);
+            source.gameObject.SetActive(false);
+            idleTemps.Add(source);
+        }
     }
 
     protected override void OnDestroy() => live.Clear(this);
@@ -237,9 +251,7 @@ public sealed class BKMusic : Component
     private static AudioClip? Load(string path)
     {
         var clip = Resources.Load<AudioClip>(path);
-
-        // A missing sound is said once: a button plays its sound at every press.
-        if (clip is null && (Instance?.missingClips.Add(path) ?? true))
+        if (clip is null)
         {
             Debug.LogError("[BKMusic]: Audio clip is null: " + path);
         }

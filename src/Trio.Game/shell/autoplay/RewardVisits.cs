@@ -50,41 +50,19 @@ public sealed class RewardVisits
             return null;
         }
 
-        for (var k = 0; k < Entries; k++)
+        var entries = new[] { main.signBtn, main.turnBtn, main.girdBtn, main.packBtn };
+        for (var k = 0; k < entries.Length; k++)
         {
-            var index = (nextEntry + k) % Entries;
-            if (EntryFor(main, index) is { } entry)
+            var index = (nextEntry + k) % entries.Length;
+            if (entries[index] is { } entry && entry.gameObject.activeInHierarchy)
             {
                 picked = index;
-                return entry;
+                return entry.transform as RectTransform;
             }
         }
 
         due = false;
         return null;
-    }
-
-    /// <summary>How many reward panels home has an entry for.</summary>
-    public const int Entries = 4;
-
-    /// <summary>The entry to the sign-in, the wheel, the boxes or the pack (0 to 3) when home shows it, else null.</summary>
-    public static RectTransform? EntryFor(MainPanel main, int index)
-    {
-        var entry = index switch
-        {
-            0 => main.signBtn,
-            1 => main.turnBtn,
-            2 => main.girdBtn,
-            _ => main.packBtn,
-        };
-        return entry is { } shown && shown.gameObject.activeInHierarchy ? shown.transform as RectTransform : null;
-    }
-
-    /// <summary>A soak's look opened the entry <paramref name="index"/>: its panel gets its one action, as on a trip.</summary>
-    public void Opened(int index)
-    {
-        due = true;
-        picked = index;
     }
 
     /// <summary>A reward panel is up: the trip has got where it went.</summary>
@@ -94,7 +72,7 @@ public sealed class RewardVisits
         {
             due = false;
             acted = false;
-            nextEntry = (picked + 1) % Entries;
+            nextEntry = (picked + 1) % 4;
         }
     }
 

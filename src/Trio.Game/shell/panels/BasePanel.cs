@@ -2,7 +2,6 @@ using Trio.Game.Bridge.Ads;
 using Trio.Game.Bridge.Commands;
 using Trio.Game.Bridge.Receiver;
 using Trio.Game.Framework.Tween;
-using Trio.Game.Framework.Tween.Sequences;
 
 namespace Trio.Game.Shell.Panels;
 
@@ -28,7 +27,10 @@ public abstract class BasePanel : Component
     [NonSerialized]
     public Action? hideCellBack;
 
-    private readonly List<TweenCase> showTweens = new(3);
+    // Handles: the show's tweens go back to their pools when they end, and a later kill must not reach their next use.
+    private readonly List<TweenHandle> showTweens = new(3);
+
+    private TweenCallback? onHidden;
 
     // Where the form rests (its place after the inset); the show puts it here and the hide drops it from here.
     private Vector2 restPosition;
@@ -104,12 +106,7 @@ public abstract class BasePanel : Component
 
         if (formTransForm is { } form)
         {
-            showTweens.Add(new TweenSequence()
-                .Append(() => form.DOScale(1.5f, 0.1f))
-                .Append(() => form.DOScale(0.8f, 0.12f))
-                .Append(() => form.DOScale(1f, 0.1f))
-                .SetUnscaled(true)
-                .Play());
+            showTweens.Add(form.DOPopScale(1.5f, 0.8f, 1f, 0.1f, 0.12f, 0.1f, unscaledTime: true));
         }
     }
 
@@ -142,10 +139,8 @@ public abstract class BasePanel : Component
             return;
         }
 
-        new TweenSequence()
-            .Append(() => inner.DOFade(0f, 0.5f))
-            .Join(() => outer.DOFade(0f, 0.5f).OnComplete(OnHidden))
-            .Play();
+        inner.DOFade(0f, 0.5f);
+        outer.DOFade(0f, 0.5f).OnComplete(onHidden ??= OnHidden);
     }
 
     protected override void Awake()

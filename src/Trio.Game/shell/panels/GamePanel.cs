@@ -50,6 +50,10 @@ public sealed class GamePanel : BasePanel
 
         ShowDifficulty();
         initItemsCount();
+
+        // Made now, while the level loads, so that the level's last frame only shows one.
+        UIManager.Instance.Prepare<WinPanel>();
+        UIManager.Instance.Prepare<LostPanel>();
         if (!subscribed)
         {
             subscribed = true;

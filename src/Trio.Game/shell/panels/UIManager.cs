@@ -5,9 +5,7 @@ namespace Trio.Game.Shell.Panels;
 /// <summary>
 /// The single owner of the live shell panels. A panel is made from its layout "UI/" + its class
 /// name on first request, kept under that name while it lives, brought to the front when shown
-/// again, and destroyed once its hide animation ends. A panel whose hide has begun is leaving: it
-/// is never handed out again, so a show asked for meanwhile makes a fresh copy that lives on while
-/// the leaving one finishes its hide and goes. Every panel is a child of one canvas made
+/// again, and destroyed once its hide animation ends. Every panel is a child of one canvas made
 /// from "UI/Canvas" that survives scene loads, so the scenes hide the panels they leave behind.
 /// </summary>
 public sealed class UIManager
@@ -22,8 +20,8 @@ public sealed class UIManager
 
     private readonly Engine? engine;
 
-    // Copies whose hide has begun and not yet ended; each is destroyed when its own hide ends.
-    private readonly HashSet<BasePanel> leaving = new();
+    // Panels made ahead by Prepare, hidden, not live until shown.
+    private readonly Dictionary<string, BasePanel> prepared = new(StringComparer.Ordinal);
     private Transform? canvas;
 
     private UIManager() => engine = Engine.Current;
@@ -59,13 +57,13 @@ public sealed class UIManager
         }
     }
 
-    /// <summary>Shows the panel of class T, making it from its layout when it is not live (or only leaving); null (logged) when it cannot be made.</summary>
+    /// <summary>Shows the panel of class T, making it from its layout when it is not live; null (logged) when it cannot be made.</summary>
     public T? ShowPanel<T>()
         where T : BasePanel
     {
         var name = typeof(T).Name;
         T? panel;
-        if (Staying(name) is { } live)
+        if (Registered(name) is { } live)
         {
             Debug.Log("显示");
             panel = live as T;
@@ -73,21 +71,49 @@ public sealed class UIManager
         }
         else
         {
-            panel = Create<T>(name);
+            panel = TakePrepared<T>(name) ?? Create<T>(name);
         }
 
         panel?.ShowPanel();
         return panel;
     }
 
-    /// <summary>The live, shown panel drawn over all others (the last sibling under the canvas), or null; a leaving panel is not counted.</summary>
+    /// <summary>
+    /// Makes the panel of class T ahead, hidden and not yet live, so that its first show makes
+    /// nothing (a level's result panels are built while the level loads, not on its last frame).
+    /// Kept across scene loads until a show or <see cref="GetPanel{T}"/> takes it.
+    /// </summary>
+    public void Prepare<T>()
+        where T : BasePanel
+    {
+        var name = typeof(T).Name;
+        if (Registered(name) is not null || (prepared.TryGetValue(name, out var ready) && ready != null))
+        {
+            return;
+        }
+
+        var panel = Make<T>(name);
+        if (panel is not null)
+        {
+            panel.gameObject.SetActive(false);
+            prepared[name] = panel;
+
+            // Its texts are laid out now as well, which their first draw would otherwise do in the frame of the show.
+            foreach (var text in panel.GetComponentsInChildren<Trio.Platform.UI.Text>(true))
+            {
+                text.LinesAt(text.drawnFontSize);
+            }
+        }
+    }
+
+    /// <summary>The live, shown panel drawn over all others (the last sibling under the canvas), or null.</summary>
     public BasePanel? TopPanel()
     {
         BasePanel? top = null;
         var topIndex = int.MinValue;
         foreach (var panel in panelDic.Values)
         {
-            if (panel == null || !panel.gameObject.activeInHierarchy || leaving.Contains(panel))
+            if (panel == null || !panel.gameObject.activeInHierarchy)
             {
                 continue;
             }
@@ -103,32 +129,30 @@ public sealed class UIManager
         return top;
     }
 
-    /// <summary>Starts the hide of the live panel of class T; its end destroys the panel. Nothing when none is live or its hide has already begun.</summary>
+    /// <summary>Starts the hide of the live panel of class T; its end destroys the panel. Nothing when none is live.</summary>
     public void HidePanel<T>()
         where T : BasePanel => HidePanel(typeof(T).Name);
 
     /// <summary>As <see cref="HidePanel{T}"/>, by the panel's class name (for scenes that clear panels of any kind they find).</summary>
     public void HidePanel(string name)
     {
-        // A copy destroyed some other way while leaving never ends its hide.
-        leaving.RemoveWhere(static panel => panel == null);
-        if (Registered(name) is { } panel && leaving.Add(panel))
+        if (Registered(name) is { } panel)
         {
             panel.HidePanel(() => Remove(name, panel));
         }
     }
 
-    /// <summary>The live panel of class T; one not live (or only leaving) is made hidden (its show not run). Null when the entry is of another class or nothing can be made.</summary>
+    /// <summary>The live panel of class T; one not live is made hidden (its show not run). Null when the entry is of another class or nothing can be made.</summary>
     public T? GetPanel<T>()
         where T : BasePanel
     {
         var name = typeof(T).Name;
-        if (Staying(name) is { } live)
+        if (Registered(name) is { } live)
         {
             return live as T;
         }
 
-        var panel = Create<T>(name);
+        var panel = TakePrepared<T>(name) ?? Create<T>(name);
         if (panel is not null)
         {
             panel.transform.SetAsLastSibling();
@@ -155,45 +179,50 @@ public sealed class UIManager
         return panel;
     }
 
-    /// <summary>The registered panel unless it is leaving; a leaving one gives up its entry to the fresh copy about to be made.</summary>
-    private BasePanel? Staying(string name)
-    {
-        if (Registered(name) is not { } panel)
-        {
-            return null;
-        }
-
-        if (leaving.Contains(panel))
-        {
-            panelDic.Remove(name);
-            return null;
-        }
-
-        return panel;
-    }
-
-    // The end of one copy's hide destroys that copy, and unregisters it only while the entry is
-    // still that copy (not a fresh one shown since).
+    // A hide asked for twice before it ends completes twice; only the first, and only while the
+    // entry is still this copy (not a newer one shown since), destroys and unregisters.
     private void Remove(string name, BasePanel panel)
     {
-        if (!leaving.Remove(panel))
+        if (!panelDic.TryGetValue(name, out var registered) || !ReferenceEquals(registered, panel))
         {
             return;
         }
 
         Debug.Log("删除面板");
-        if (panelDic.TryGetValue(name, out var registered) && ReferenceEquals(registered, panel))
-        {
-            panelDic.Remove(name);
-        }
-
+        panelDic.Remove(name);
         if (panel != null)
         {
             Object.Destroy(panel.gameObject);
         }
     }
 
+    // A prepared copy becomes the live one, brought to the front.
+    private T? TakePrepared<T>(string name)
+        where T : BasePanel
+    {
+        if (!prepared.Remove(name, out var ready) || ready == null || ready is not T panel)
+        {
+            return null;
+        }
+
+        panelDic[name] = panel;
+        panel.transform.SetAsLastSibling();
+        return panel;
+    }
+
     private T? Create<T>(string name)
+        where T : BasePanel
+    {
+        var panel = Make<T>(name);
+        if (panel is not null)
+        {
+            panelDic[name] = panel;
+        }
+
+        return panel;
+    }
+
+    private T? Make<T>(string name)
         where T : BasePanel
     {
         var parent = canvasTrans;
@@ -214,7 +243,6 @@ public sealed class UIManager
             return null;
         }
 
-        panelDic[name] = panel;
         return panel;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trio.Game.Framework.Tween;
 using Trio.Game.Shell.Panels;
 using Trio.Platform.Objects;
 using Trio.Platform.Scenes;
@@ -91,28 +92,19 @@ public sealed class PanelManagerTests : IDisposable
         Assert.Equal(1f, hidden.panelCanvasGroup!.alpha);
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AShowOrGetDuringTheHideGivesAFreshCopyThatStaysWhileTheLeavingOneEndsItsHideAndGoes(bool show)
+    [Fact]
+    public void AShowDuringTheHideShowsTheSameCopyAndThePendingEndStillRemovesIt()
     {
         var panel = PanelRig.Panels.ShowPanel<ProbePanel>()!;
         rig.Run(0.5f);
         PanelRig.Panels.HidePanel<ProbePanel>();
         rig.Run(0.2f);
-        Assert.Null(PanelRig.Panels.TopPanel());
 
-        var fresh = (show ? PanelRig.Panels.ShowPanel<ProbePanel>() : PanelRig.Panels.GetPanel<ProbePanel>())!;
-        Assert.NotSame(panel, fresh);
-        Assert.True(panel.gameObject.activeSelf);
-        Assert.Same(show ? fresh : null, PanelRig.Panels.TopPanel());
+        Assert.Same(panel, PanelRig.Panels.ShowPanel<ProbePanel>());
+        rig.Run(0.4f);
 
-        rig.Run(0.6f);
         Assert.True(panel == null);
-        Assert.True(fresh != null && Registered(fresh));
-        Assert.Equal(show, fresh.gameObject.activeSelf);
-        Assert.Equal(show ? 1 : 0, fresh.inits);
-        Assert.Equal(1, rig.Logged("删除面板"));
+        Assert.Empty(PanelRig.Panels.panelDic);
     }
 
     [Theory]
@@ -166,6 +158,24 @@ public sealed class PanelManagerTests : IDisposable
         rig.Run(0.6f);
         Assert.True(panel == null);
         Assert.Empty(PanelRig.Panels.panelDic);
+    }
+
+    [Fact]
+    public void AShowThatHasEndedLeavesAloneTheFadesThatReuseItsTweenObjects()
+    {
+        PanelRig.Panels.ShowPanel<ProbePanel>();
+        rig.Run(0.5f);
+        var others = Enumerable.Range(0, 3).Select(i => new GameObject("Other " + i).AddComponent<CanvasGroup>()).ToArray();
+        foreach (var group in others)
+        {
+            group.alpha = 0f;
+            group.DOFade(1f, 0.5f);
+        }
+
+        PanelRig.Panels.HidePanel<ProbePanel>();
+        rig.Run(0.6f);
+
+        Assert.All(others, group => Assert.Equal(1f, group.alpha));
     }
 
     [Fact]
