@@ -68,6 +68,33 @@ public class EaseTests
         Assert.Equal(f(0.8f), Ease.Interpolate(0.8f, type));
     }
 
+    // The sine curves are a polynomial between their ends: within a millionth of the sine everywhere, and exact at the ends.
+    [Theory]
+    [InlineData(Ease.Type.SineIn)]
+    [InlineData(Ease.Type.SineOut)]
+    [InlineData(Ease.Type.SineInOut)]
+    public void SineCurvesStayWithinAMillionthOfTheSineAndEndExactly(Ease.Type type)
+    {
+        Func<double, double> exact = type switch
+        {
+            Ease.Type.SineIn => p => Math.Sin((p - 1) * Math.PI / 2) + 1,
+            Ease.Type.SineOut => p => Math.Sin(p * Math.PI / 2),
+            _ => p => 0.5 * (1 - Math.Cos(p * Math.PI)),
+        };
+        var worst = 0.0;
+        for (var i = 0; i <= 100_000; i++)
+        {
+            var p = i / 100_000f;
+            worst = Math.Max(worst, Math.Abs(Ease.Interpolate(p, type) - exact(p)));
+        }
+
+        Assert.InRange(worst, 0.0, 1e-6);
+        Assert.Equal(0f, Ease.Interpolate(0f, type));
+        Assert.Equal(1f, Ease.Interpolate(1f, type));
+        Assert.Equal(0f, Ease.GetFunction(type)(0f));
+        Assert.Equal(1f, Ease.GetFunction(type)(1f));
+    }
+
     [Fact]
     public void ListedValuesHold()
     {
