@@ -33,6 +33,12 @@ public static class Program
             return 2;
         }
 
+        if (ContentChecks.MissingScenes(content) is { } missing)
+        {
+            Console.Error.WriteLine("Trio: " + missing);
+            return 1;
+        }
+
         // Asked before anything starts: without a display the window library takes the process down.
         if (!options.Headless && !DisplayProbe.Available(Environment.GetEnvironmentVariable))
         {

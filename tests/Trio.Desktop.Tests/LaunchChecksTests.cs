@@ -1,4 +1,5 @@
 using Trio.Desktop.App;
+using Trio.Desktop.CommandLine;
 
 namespace Trio.Desktop.Tests;
 
@@ -52,5 +53,32 @@ public sealed class LaunchChecksTests
         var scenes = run.Stdout.Split('\n').Single(l => l.StartsWith("Scenes for --scene: ", StringComparison.Ordinal));
         Assert.All(new[] { "GameScene", "MainScene", "UiGallery", "ItemGallery" }, name => Assert.Contains(name, scenes, StringComparison.Ordinal));
         Assert.Contains("Levels for --level: 1 to 50", run.Stdout, StringComparison.Ordinal);
+    }
+
+    /// <summary>A scene the build list names but the content folder lacks: the game would stop on a page that never leads on, so it does not start.</summary>
+    [Theory]
+    [InlineData("First,Second", "First,Second", null)]
+    [InlineData("First,Second", "First", "Scenes/Second.json (named in Scenes/build.json) is missing")]
+    [InlineData("First,Second,Third", "Second", "Scenes/First.json, Scenes/Third.json (named")]
+    public void AnInstallationMissingAListedSceneIsNamedBeforeTheGameStarts(string listed, string present, string? reason)
+    {
+        using var content = new TempDir();
+        Directory.CreateDirectory(content.File("Scenes"));
+        File.WriteAllText(content.File("Scenes/build.json"), "{\"scenes\": [" + string.Join(", ", listed.Split(',').Select(n => "\"" + n + "\"")) + "]}");
+        foreach (var name in present.Split(','))
+        {
+            File.WriteAllText(content.File("Scenes/" + name + ".json"), "{}");
+        }
+
+        var problem = ContentChecks.MissingScenes(content.Path);
+
+        if (reason is null)
+        {
+            Assert.Null(problem);
+        }
+        else
+        {
+            Assert.Contains(reason, problem, StringComparison.Ordinal);
+        }
     }
 }

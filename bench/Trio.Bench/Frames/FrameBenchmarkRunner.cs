@@ -7,7 +7,8 @@ namespace Trio.Bench.Frames;
 /// <summary>
 /// Runs the game's RenderBench scene (150, 300 or 600 items) and the bare instanced Raylib loop in turn, a few rounds each (one
 /// window per process, so each is a child process), and prints both and the ratio of their
-/// frame rates. Run under a display: <c>xvfb-run -a dotnet run -c Release --project
+/// frame rates, then how many of the scene's items no pixel shows (the most that skipping hidden
+/// items could save). Run under a display: <c>xvfb-run -a dotnet run -c Release --project
 /// bench/Trio.Bench -- --frame-bench</c>.
 /// </summary>
 public static partial class FrameBenchmarkRunner
@@ -21,8 +22,7 @@ public static partial class FrameBenchmarkRunner
         var bare = new List<Stats>();
         for (var r = 0; r < rounds; r++)
         {
-            var scene = items == 150 ? "RenderBench" : "RenderBench" + items;
-            var o = Child(game, $"--scene {scene} --frames {frames} --stats");
+            var o = Child(game, $"--scene {SceneFor(items)} --frames {frames} --stats");
             var b = Child(self, $"--bare-bench --items {items} --frames {frames}" + (msaa ? " --msaa" : ""));
             if (o is null || b is null)
             {
@@ -43,19 +43,32 @@ public static partial class FrameBenchmarkRunner
         // Other work on the machine hits single rounds; the median of the paired rounds resists that best.
         var paired = Median(ours.Zip(bare, (o, b) => o.Fps / b.Fps));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio engine/bare: {ourFps / bareFps:0.00} (median fps), {paired:0.00} (median of rounds)"));
+
+        // What skipping items hidden by the layers above could save at most: those no pixel shows.
+        var hidden = Output(game, $"--scene {SceneFor(items)} --frames 60 --hidden-items");
+        Console.WriteLine(HiddenLine().Match(hidden) is { Success: true } h ? h.Value + " (items no pixel shows)" : "no hidden-items line from the game");
         return 0;
+    }
+
+    private static string SceneFor(int items) => items == 150 ? "RenderBench" : "RenderBench" + items;
+
+    private static string Output(string dll, string args)
+    {
+        var info = new ProcessStartInfo("dotnet", $"\"{dll}\" {args}") { RedirectStandardOutput = true, RedirectStandardError = true };
+        using var p = Process.Start(info)!;
+        var error = p.StandardError.ReadToEndAsync();
+        var output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        return output + error.Result;
     }
 
     private static Stats? Child(string dll, string args)
     {
-        var info = new ProcessStartInfo("dotnet", $"\"{dll}\" {args}") { RedirectStandardOutput = true, RedirectStandardError = true };
-        using var p = Process.Start(info)!;
-        var output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
+        var output = Output(dll, args);
         var m = StatsLine().Match(output);
         if (!m.Success)
         {
-            Console.Error.WriteLine($"no stats line from {Path.GetFileName(dll)} {args}:\n{output}{p.StandardError.ReadToEnd()}");
+            Console.Error.WriteLine($"no stats line from {Path.GetFileName(dll)} {args}:\n{output}");
             return null;
         }
 
@@ -71,6 +84,9 @@ public static partial class FrameBenchmarkRunner
 
     [GeneratedRegex(@"fps (?<fps>[\d.]+) frame-ms-median (?<median>[\d.]+) frame-ms-p99 (?<p99>[\d.]+) alloc-bytes-per-frame (?<alloc>[\d.]+)")]
     private static partial Regex StatsLine();
+
+    [GeneratedRegex(@"hidden-items: \d+ of \d+")]
+    private static partial Regex HiddenLine();
 
     private readonly record struct Stats(double Fps, double MedianMs, double P99Ms, double Alloc);
 }

@@ -6,9 +6,11 @@ using Trio.Desktop.CommandLine;
 using Trio.Desktop.Host;
 using Trio.Desktop.Rendering;
 using Trio.Desktop.Rendering.Scene3D;
+using Trio.Desktop.Rendering.Text;
 using Trio.Desktop.Rendering.Ui;
 using Trio.Game;
 using Trio.Game.Bridge.Hosts;
+using Trio.Game.Shell.Panels;
 using Trio.Game.Shell.State;
 using Trio.Platform.Audio;
 using Trio.Platform.Devices;
@@ -42,6 +44,12 @@ public sealed class GameRunner
         // the bot's folder removed. (The default would end the process on the spot.)
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
+        if (!options.Headless)
+        {
+            // Fonts need no window: they are found while the rest starts.
+            FontLibrary.DiscoverAhead();
+        }
+
         GameSetup.Register();
         LaunchOptions.Current = new LaunchOptions
         {
@@ -152,8 +160,11 @@ public sealed class GameRunner
         using var renderer = new DesktopRenderer { SkipUnchangedFrames = !options.Stats };
         var scene3D = new Scene3DPass();
         renderer.Add(scene3D);
-        renderer.Add(new UiDrawPass());
+        // The shell's panels and the host's pages cover the items in the slot bar and the confetti too.
+        var ui = new UiDrawPass(overOrder: UIManager.CanvasSortingOrder);
+        renderer.Add(ui);
         renderer.Add(scene3D.Front);
+        renderer.Add(ui.Over);
         if (options.Stats)
         {
             renderer.Add(new StatsOverlayPass());
@@ -190,7 +201,9 @@ public sealed class GameRunner
             }
 
             var shoot = frame == limit - 1 && options.Screenshot is not null;
-            renderer.ForceNextFrame |= shoot;
+            var count = frame == limit - 1 && options.HiddenItems;
+            scene3D.CountHiddenNextFrame = count;
+            renderer.ForceNextFrame |= shoot | count;
             renderer.BeginStep();
             var now = clock.Elapsed;
             engine.Step((float)(now - last).TotalSeconds);
@@ -236,6 +249,11 @@ public sealed class GameRunner
         if (options.Frames is not null)
         {
             Console.WriteLine($"frames: {stepped} drawn {drawn}");
+        }
+
+        if (scene3D.HiddenItems is var (hidden, of))
+        {
+            Console.WriteLine($"hidden-items: {hidden} of {of}");
         }
 
         Finish(engine, stats);

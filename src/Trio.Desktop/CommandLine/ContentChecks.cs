@@ -65,6 +65,32 @@ public static class ContentChecks
         return null;
     }
 
+    /// <summary>
+    /// What is missing from an installation whose build list names scenes that have no file, or null
+    /// when every listed scene is there. The game moves from scene to scene by these names; started
+    /// without one of them it would stop on a page that never leads on (or, without a loading page,
+    /// take a brawn for every level start that goes nowhere), so it does not start at all.
+    /// </summary>
+    public static string? MissingScenes(string contentRoot)
+    {
+        string[] listed;
+        try
+        {
+            var build = JsonNode.Parse(File.ReadAllText(Path.Combine(contentRoot, "Scenes", "build.json")))?["scenes"] as JsonArray;
+            listed = build?.Select(n => n?.GetValue<string>() ?? "").ToArray() ?? Array.Empty<string>();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or FormatException)
+        {
+            // The engine itself says why it cannot start without a readable build list.
+            return null;
+        }
+
+        var missing = listed.Where(n => n.Length == 0 || !File.Exists(Path.Combine(contentRoot, "Scenes", n + ".json"))).Select(n => "Scenes/" + n + ".json").ToArray();
+        return missing.Length == 0
+            ? null
+            : $"the installation is incomplete: {string.Join(", ", missing)} (named in Scenes/build.json) is missing from the content folder; reinstall the game";
+    }
+
     /// <summary>The lines --help adds to the usage: what --scene and --level may name.</summary>
     public static string Listing(string contentRoot)
     {

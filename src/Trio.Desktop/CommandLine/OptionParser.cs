@@ -24,6 +24,8 @@ public static class OptionParser
           --headless           run without a window
           --frames N           stop after N frames
           --screenshot FILE    save the last frame as a PNG (needs a window)
+          --hidden-items       on the last of --frames N, draw each board item in a colour of its
+                               own and print how many of them no pixel shows
           --stats              print frame statistics at exit (runs without a frame cap)
           --warmup N           with --stats: leave the first N frames out (default 30)
           --autoplay           a bot plays
@@ -109,6 +111,9 @@ public static class OptionParser
                     case "--warmup":
                         o.WarmupFrames = ParsePositive(arg, Value());
                         break;
+                    case "--hidden-items":
+                        o.HiddenItems = true;
+                        break;
                     case "--stats":
                         o.Stats = true;
                         break;
@@ -142,6 +147,12 @@ public static class OptionParser
         if (o.Panel is not null && o.Scene != PanelGallery.SceneName)
         {
             error = "--panel needs --scene " + PanelGallery.SceneName;
+            return null;
+        }
+
+        if (o.HiddenItems && (o.Headless || o.Frames is null))
+        {
+            error = "--hidden-items needs a window and --frames N";
             return null;
         }
 

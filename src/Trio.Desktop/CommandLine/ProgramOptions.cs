@@ -39,6 +39,9 @@ public sealed class ProgramOptions
 
     public bool Stats { get; set; }
 
+    /// <summary>Count the board items no pixel shows on the last frame (a measurement for the renderer).</summary>
+    public bool HiddenItems { get; set; }
+
     /// <summary>Frames left out of the --stats figures (start-up, first use of every code path, a level's load).</summary>
     public int WarmupFrames { get; set; } = 30;
 

@@ -76,7 +76,8 @@ public sealed class RandomSource
         return new Vector2(r * MathF.Cos(a), r * MathF.Sin(a));
     }
 
-    private static ulong Next64(ref ulong x)
+    /// <summary>One step of the generator behind every source: advances <paramref name="x"/> and answers its next 64 well-mixed bits (also the searches' position keys).</summary>
+    public static ulong Next64(ref ulong x)
     {
         var z = x += 0x9E3779B97F4A7C15UL;
         z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;

@@ -41,7 +41,7 @@ public static class GraphicsAssets
             return null;
         }
 
-        var texture = ImageDecoder.Decode(bytes, path);
+        var texture = ImageDecoder.DecodeLater(bytes, path);
         if (texture is not null)
         {
             texture.name = System.IO.Path.GetFileName(path);

@@ -24,22 +24,76 @@ public static class ImageDecoder
             return null;
         }
 
+        var (pixels, fault) = DecodePixels(data!, width, height);
+        if (fault is not null)
+        {
+            Debug.LogError($"[Image]: \"{what}\" not loaded: {fault}");
+            return null;
+        }
+
+        return new Texture2D(width, height, pixels) { name = what };
+    }
+
+    /// <summary>
+    /// Like <see cref="Decode"/>, but a PNG is decoded only when its pixels are first needed. Only
+    /// one whose chunks all lie within the bytes, up to its end chunk, is left for later, so a
+    /// file cut short is still refused at once.
+    /// </summary>
+    public static Texture2D? DecodeLater(byte[] data, string what)
+    {
+        if (!IsPng(data) || !PngChunksComplete(data) || Check(data, out var width, out var height) is not null)
+        {
+            return Decode(data, what);
+        }
+
+        return new Texture2D(width, height, () =>
+        {
+            var (pixels, fault) = DecodePixels(data, width, height);
+            return fault is null
+                ? (pixels, null)
+                : (new byte[width * height * 4], $"[Image]: \"{what}\" not loaded: {fault}; drawn transparent");
+        })
+        { name = what };
+    }
+
+    /// <summary>The pixels of bytes whose header said <paramref name="width"/> x <paramref name="height"/>, or why there are none. Logs nothing, so any thread may call it.</summary>
+    private static (byte[] Pixels, string? Fault) DecodePixels(byte[] data, int width, int height)
+    {
         try
         {
-            var image = ImageResult.FromMemory(data!, ColorComponents.RedGreenBlueAlpha);
-            if (image.Width != width || image.Height != height)
-            {
-                Debug.LogError($"[Image]: \"{what}\" not loaded: its header says {width} x {height} but it decodes to {image.Width} x {image.Height}");
-                return null;
-            }
-
-            return new Texture2D(image.Width, image.Height, image.Data) { name = what };
+            var image = ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
+            return image.Width != width || image.Height != height
+                ? (Array.Empty<byte>(), $"its header says {width} x {height} but it decodes to {image.Width} x {image.Height}")
+                : (image.Data, null);
         }
         catch (Exception e) when (IsDecoderFault(e))
         {
-            Debug.LogError($"[Image]: \"{what}\" not loaded: {Readable(e.Message)}");
-            return null;
+            return (Array.Empty<byte>(), Readable(e.Message));
         }
+    }
+
+    /// <summary>Whether every chunk after the signature lies within the bytes, up to and with the end chunk.</summary>
+    private static bool PngChunksComplete(byte[] data)
+    {
+        var at = 8L;
+        while (at + 12 <= data.Length)
+        {
+            var length = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan((int)at, 4));
+            var end = at + 12 + length;
+            if (end > data.Length)
+            {
+                return false;
+            }
+
+            if (data.AsSpan((int)at + 4, 4).SequenceEqual("IEND"u8))
+            {
+                return true;
+            }
+
+            at = end;
+        }
+
+        return false;
     }
 
     /// <summary>

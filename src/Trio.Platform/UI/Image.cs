@@ -36,6 +36,13 @@ public sealed class Image : Graphic
         set => imageType = value;
     }
 
+    /// <summary>An image waking is about to be drawn: its picture starts decoding now, off the main thread.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        sprite?.texture.Prefetch();
+    }
+
     /// <summary>The sprite's size in pixels.</summary>
     public override Vector2 preferredSize => sprite is null ? Vector2.Zero : sprite.rect.size;
 

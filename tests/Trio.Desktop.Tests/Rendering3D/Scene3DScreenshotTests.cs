@@ -109,6 +109,24 @@ public sealed class Scene3DScreenshotTests
         Assert.True(coloured > 200 && black < 20, $"confetti pixels: {coloured} red or green, {black} black of 441");
     }
 
+    /// <summary>
+    /// Scene "PanelOverPlayCheck": the white bar with its apple of "Render3DCheck" and the still
+    /// confetti cloud of "ConfettiCheck", under a canvas at the shell panels' sorting order (20):
+    /// a backdrop darkening the whole screen by 60 % and an opaque white card, 150 pixels square,
+    /// over the cloud's centre. A panel covers the items in the bar and the confetti like the rest of play.
+    /// </summary>
+    [Fact]
+    public void APanelOverPlayCoversTheItemsInTheBarAndTheConfetti()
+    {
+        var image = Render("PanelOverPlayCheck");
+
+        var inBar = Mean(image, CentreX, BarRow, 8);
+        Assert.True(Saturation(inBar) > 0.5 && inBar.R < 130, $"the item in the bar is not under the panel's backdrop: {inBar}");
+
+        var onCard = Pixels.Count(image, CentreX - 70, MiddleRow - 70, CentreX + 70, MiddleRow + 70, static (r, g, b) => r < 240 || g < 240 || b < 240);
+        Assert.True(onCard == 0, $"{onCard} pixels of confetti over the panel's card");
+    }
+
     private static ImageResult Render(string scene)
     {
         Assert.True(ProgramRun.HasDisplay, "this test needs a display: run the tests under xvfb-run -a");

@@ -1,6 +1,5 @@
-using System.Net;
-using System.Net.Sockets;
 using System.Text;
+using Trio.Game.Bridge.Hosts.Simulated;
 
 namespace Trio.Game.Tests.Bridge;
 
@@ -16,17 +15,12 @@ public sealed class PictureServer : IDisposable
     /// <summary>A good picture followed by padding, so that only the size limit can refuse it.</summary>
     private static readonly byte[] Padded = Png.Concat(new byte[200_000]).ToArray();
 
-    private readonly TcpListener listener = new(IPAddress.Loopback, 0);
-    private readonly CancellationTokenSource stop = new();
+    private readonly LoopbackHttpServer server;
     private int inFlight;
 
-    public PictureServer()
-    {
-        listener.Start();
-        _ = Task.Run(Serve);
-    }
+    public PictureServer() => server = new LoopbackHttpServer(Answer, Timeout.InfiniteTimeSpan);
 
-    public int Port => ((IPEndPoint)listener.LocalEndpoint).Port;
+    public int Port => server.Port;
 
     /// <summary>The most requests that were being answered at one time.</summary>
     public int MostAtOnce { get; private set; }
@@ -36,7 +30,7 @@ public sealed class PictureServer : IDisposable
     /// <summary>How long /slow and /late wait before answering.</summary>
     public TimeSpan Delay { get; set; } = TimeSpan.FromSeconds(2);
 
-    public string Url(string path) => $"http://127.0.0.1:{Port}{path}";
+    public string Url(string path) => server.BaseUrl + path;
 
     /// <summary>A PNG header claiming a picture of <paramref name="side"/> pixels a side, with nothing after it.</summary>
     public static byte[] HugeHeader(uint side)
@@ -47,33 +41,10 @@ public sealed class PictureServer : IDisposable
         return bytes;
     }
 
-    public void Dispose()
-    {
-        stop.Cancel();
-        listener.Stop();
-    }
+    public void Dispose() => server.Dispose();
 
-    private async Task Serve()
+    private async Task Answer(HttpExchange exchange)
     {
-        while (!stop.IsCancellationRequested)
-        {
-            TcpClient client;
-            try
-            {
-                client = await listener.AcceptTcpClientAsync(stop.Token);
-            }
-            catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException)
-            {
-                return;
-            }
-
-            _ = Task.Run(() => Answer(client));
-        }
-    }
-
-    private async Task Answer(TcpClient client)
-    {
-        using var _ = client;
         var now = Interlocked.Increment(ref inFlight);
         lock (Requested)
         {
@@ -82,14 +53,7 @@ public sealed class PictureServer : IDisposable
 
         try
         {
-            var stream = client.GetStream();
-            var reader = new StreamReader(stream, Encoding.ASCII);
-            var line = await reader.ReadLineAsync() ?? "";
-            while (!string.IsNullOrEmpty(await reader.ReadLineAsync()))
-            {
-            }
-
-            var path = line.Split(' ').ElementAtOrDefault(1) ?? "/";
+            var path = exchange.Path ?? "/";
             lock (Requested)
             {
                 Requested.Add(path);
@@ -99,37 +63,34 @@ public sealed class PictureServer : IDisposable
             {
                 case "/slow":
                 case "/late":
-                    await Task.Delay(Delay, stop.Token);
-                    await Send(stream, "200 OK", Png);
+                    await Task.Delay(Delay, exchange.Cancel);
+                    await Send(exchange, "200 OK", Png);
                     break;
                 case "/big":
-                    await Send(stream, "200 OK", Padded);
+                    await Send(exchange, "200 OK", Padded);
                     break;
                 case "/big-unannounced":
                     // No length: the body runs on past the limit until the connection closes.
-                    await stream.WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Type: image/png\r\nConnection: close\r\n\r\n"));
-                    await stream.WriteAsync(Padded);
+                    await exchange.Write(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Type: image/png\r\nConnection: close\r\n\r\n"));
+                    await exchange.Write(Padded);
                     break;
                 case "/fail":
-                    await Send(stream, "500 Internal Server Error", Encoding.ASCII.GetBytes("no"));
+                    await Send(exchange, "500 Internal Server Error", Encoding.ASCII.GetBytes("no"));
                     break;
                 case "/text":
-                    await Send(stream, "200 OK", Encoding.ASCII.GetBytes("<html>not a picture</html>"));
+                    await Send(exchange, "200 OK", Encoding.ASCII.GetBytes("<html>not a picture</html>"));
                     break;
                 case "/huge-picture":
-                    await Send(stream, "200 OK", HugeHeader(20000));
+                    await Send(exchange, "200 OK", HugeHeader(20000));
                     break;
                 case "/hold":
-                    await Task.Delay(300, stop.Token);
-                    await Send(stream, "200 OK", Png);
+                    await Task.Delay(300, exchange.Cancel);
+                    await Send(exchange, "200 OK", Png);
                     break;
                 default:
-                    await Send(stream, "200 OK", Png);
+                    await Send(exchange, "200 OK", Png);
                     break;
             }
-        }
-        catch (Exception e) when (e is IOException or OperationCanceledException or SocketException or ObjectDisposedException)
-        {
         }
         finally
         {
@@ -137,10 +98,6 @@ public sealed class PictureServer : IDisposable
         }
     }
 
-    private static async Task Send(NetworkStream stream, string status, byte[] body)
-    {
-        var head = $"HTTP/1.1 {status}\r\nContent-Type: image/png\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n";
-        await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
-        await stream.WriteAsync(body);
-    }
+    // Every answer says it is a PNG, whatever it holds.
+    private static Task Send(HttpExchange exchange, string status, byte[] body) => exchange.Send(status, "image/png", body);
 }

@@ -76,6 +76,17 @@ public sealed class LevelDataTests : IDisposable
         Assert.NotSame(db.AvailableForLevel(0), db.AvailableForLevel(0));
     }
 
+    [Fact]
+    public void AKindWhoseModelIsMissingIsLeftOutWithOneErrorRatherThanDealtUnseen()
+    {
+        content.With("Items/Pear.json", """{"name": "Pear", "children": [{"name": "Model", "components": [{"type": "MeshRenderer", "model": "Models/Pear"}]}]}""");
+        var db = Load(Good);
+
+        Assert.Equal(new[] { "Apple" }, db.matchableObjects.Select(k => k.ItemTemplate!.name));
+        Assert.Single(engine!.Engine.Log.Lines, l => l.Level == Trio.Platform.Diagnostics.LogLevel.Error && l.Message.Contains("(\"Items/Pear\") has no model to show; the kind is left out", StringComparison.Ordinal));
+        Assert.NotNull(db.GetLevel(2));
+    }
+
     [Theory]
     [InlineData("""{"firstLayerSize": 3, "layers": [["XXX", "XXX"], ["XXXX", "....", "....", "...."]]}""", "layer 0 has 2 rows")]
     [InlineData("""{"firstLayerSize": 3, "layers": [["XXX", "XXX", "..."], ["XXXX", "....", "...."]]}""", "layer 1 has 3 rows")]

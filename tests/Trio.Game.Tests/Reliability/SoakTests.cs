@@ -1,6 +1,8 @@
+using Trio.Game.Bridge.Commands;
 using Trio.Game.Bridge.Hosts;
 using Trio.Game.Shell.Autoplay;
 using Trio.Game.Shell.Autoplay.Soak;
+using Trio.Game.Shell.Panels;
 using Trio.Game.Tests.Shell.Play;
 
 namespace Trio.Game.Tests.Reliability;
@@ -18,8 +20,17 @@ public sealed class SoakTests : IDisposable
     {
         LaunchOptions.Current = new LaunchOptions { Autoplay = true, Soak = true, Levels = 20 };
         rig = new PlayRig("JPrivacyPolicy").Videos(watched: true);
+
+        // A channel that shows every home entry and the game's own quit and logout questions, so the soak can visit them all.
+        rig.Host.On(ClientIde.ChannelInfo, "callChannel", """{"channelName": "test", "moreGames": true, "ysclBtn": true, "safeSize": 0, "showExit": true, "showLogout": true, "showSideCard": true, "showMail": true}""");
         HostBridge.Transport = new SoakHost(rig.Host, rig.Engine.Engine.MainThread, seed: 1);
     }
+
+    private static readonly string[] HomePanels =
+    [
+        nameof(ShopPanel), nameof(BrawnPanel), nameof(LevelPanel), nameof(GetCoinsPanel), nameof(SettingPanel), nameof(ExitPanel),
+        nameof(LogoutPanel), nameof(HowToPlayPanel), nameof(SidebarPanel), nameof(SignPanel), nameof(TurnPanel), nameof(GirdPanel), nameof(PackPanel),
+    ];
 
     public void Dispose()
     {
@@ -41,5 +52,9 @@ public sealed class SoakTests : IDisposable
         // The run did what a soak is for: every kind of disturbance came up.
         var plan = bot.Soak!;
         Assert.All(new[] { plan.Pauses, plan.Helps, plan.Visits, plan.Leaves, host.Watched, host.Unanswered }, n => Assert.True(n > 0, plan.Counts + " " + host.Counts));
+
+        // And it pressed its way through every panel the home screen leads to, and back out.
+        var seen = string.Join(", ", plan.PanelsSeen.Keys);
+        Assert.All(HomePanels, panel => Assert.True(plan.PanelsSeen.ContainsKey(panel), panel + " never came up; seen: " + seen));
     }
 }

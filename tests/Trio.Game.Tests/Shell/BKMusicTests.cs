@@ -101,6 +101,19 @@ public sealed class BKMusicTests : IDisposable
     }
 
     [Fact]
+    public void AMissingSoundIsReportedOnceHoweverOftenItIsPlayed()
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            Music.PlaySound("Sounds/Missing");
+            Music.PlayMusic("Sounds/AlsoMissing");
+        }
+
+        var errors = t.Engine.Log.Lines.Where(l => l.Level == Trio.Platform.Diagnostics.LogLevel.Error).Select(l => l.Message);
+        Assert.Equal(new[] { "[BKMusic]: Audio clip is null: Sounds/Missing", "[BKMusic]: Audio clip is null: Sounds/AlsoMissing" }, errors);
+    }
+
+    [Fact]
     public void ASoundAfterAnEndedOneReusesItsObjectAndOverlappingOnesGetTheirOwn()
     {
         Music.PlaySound("Sounds/Button");

@@ -240,6 +240,40 @@ public sealed class ImageAndTextTests : IDisposable
         Assert.DoesNotContain(line, char.IsControl);
     }
 
+    /// <summary>
+    /// A content picture is decoded when its pixels are first read, or ahead on a worker: the same
+    /// pixels as decoding at once. One whose compressed data is damaged behind a sound header and
+    /// chunk layout still loads; reading it logs one error naming it and gives transparent pixels.
+    /// </summary>
+    [Fact]
+    public void ContentPicturesDecodeWhenFirstNeeded()
+    {
+        var whole = File.ReadAllBytes(Path.Combine(t.Engine.Content.Root, "Sprites", "Coin.png"));
+        var now = ImageDecoder.Decode(whole, "Sprites/Coin")!;
+        var later = ImageDecoder.DecodeLater(whole, "Sprites/Coin")!;
+        var ahead = ImageDecoder.DecodeLater(whole, "Sprites/Coin")!;
+        ahead.Prefetch();
+
+        Assert.Equal((256, 256), (later.width, later.height));
+        Assert.Equal(now.pixels, later.pixels);
+        Assert.Equal(now.pixels, ahead.pixels);
+
+        // Past the zlib header the first block claims the reserved type.
+        var damaged = (byte[])whole.Clone();
+        var data = whole.AsSpan().IndexOf("IDAT"u8) + 4;
+        damaged.AsSpan(data + 2, 64).Fill(0xFF);
+        var errors = t.Engine.Log.ErrorCount;
+
+        var broken = ImageDecoder.DecodeLater(damaged, "Sprites/Damaged");
+
+        Assert.NotNull(broken);
+        Assert.Equal(errors, t.Engine.Log.ErrorCount);
+        Assert.True(broken.pixels.Length == 256 * 256 * 4 && broken.pixels.All(b => b == 0));
+        _ = broken.pixels;
+        Assert.Equal(errors + 1, t.Engine.Log.ErrorCount);
+        Assert.Contains("\"Sprites/Damaged\" not loaded", t.Engine.Log.Lines[^1].Message, StringComparison.Ordinal);
+    }
+
     private Image ImageOfSize(float w, float h)
     {
         var go = new GameObject("Image", true);

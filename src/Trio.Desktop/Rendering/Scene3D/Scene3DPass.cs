@@ -13,9 +13,9 @@ namespace Trio.Desktop.Rendering.Scene3D;
 /// <summary>
 /// Draws what the main camera sees, in two passes around the interface. This pass, before
 /// the interface: the backdrop, the board's items (one instanced draw per model) and their
-/// soft drop shadows (one draw). <see cref="Front"/>, after the interface: items nearer the
-/// camera than its <see cref="Camera.interfaceDepth"/> (those resting in the slot bar, over
-/// its picture), their shadows, and the confetti. Models and shaders are uploaded once;
+/// soft drop shadows (one draw). <see cref="Front"/>, after the play screen's own canvases and
+/// before the panels over it: items nearer the camera than its <see cref="Camera.interfaceDepth"/>
+/// (those resting in the slot bar, over its picture), their shadows, and the confetti. Models and shaders are uploaded once;
 /// nothing is allocated per frame.
 /// </summary>
 public sealed class Scene3DPass : IDrawPass
@@ -39,6 +39,7 @@ public sealed class Scene3DPass : IDrawPass
     private ShaderProgram? lit;
     private ShaderProgram? shadowShader;
     private ShaderProgram? confettiShader;
+    private ShaderProgram? idShader;
     private Camera? camera;
     private Vector2 heightRange;
     private Mesh quad;
@@ -47,15 +48,26 @@ public sealed class Scene3DPass : IDrawPass
     // never resets instance divisors), so the confetti gets a quad of its own, not the shadows'.
     private Mesh confettiQuad;
     private bool initialised;
+    private int countedItems;
     private int frame;
 
     public Scene3DPass() => Front = new FrontPass(this);
 
-    /// <summary>The second pass, to add after the interface.</summary>
+    /// <summary>The second pass, to add between the play screen's canvases and the panels' (<see cref="Ui.UiDrawPass.Over"/>).</summary>
     public IDrawPass Front { get; }
 
     /// <summary>Items drawn last frame, behind and in front of the interface.</summary>
     public int DrawnItems { get; private set; }
+
+    /// <summary>
+    /// When set, the next frame draws the items behind the interface each in a flat colour of its
+    /// own, without shadows, and counts those no pixel shows (<see cref="HiddenItems"/>). A
+    /// measurement: it tells what skipping hidden items could gain on the board shown.
+    /// </summary>
+    public bool CountHiddenNextFrame { get; set; }
+
+    /// <summary>The last count's result: items behind the interface that no pixel showed, and how many there were.</summary>
+    public (int Hidden, int Of)? HiddenItems { get; private set; }
 
     public void Prepare(Engine engine, ref FrameFingerprint print)
     {
@@ -108,7 +120,16 @@ public sealed class Scene3DPass : IDrawPass
             return;
         }
 
-        Drawing(camera, back: true);
+        if (CountHiddenNextFrame && LoadIdShader() is { } ids)
+        {
+            CountHiddenNextFrame = false;
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            Drawing(camera, back: true, ids);
+            HiddenItems = (HiddenItemCount.CountOnScreen(countedItems), countedItems);
+            return;
+        }
+
+        Drawing(camera, back: true, lit);
     }
 
     public void Dispose()
@@ -125,6 +146,7 @@ public sealed class Scene3DPass : IDrawPass
             lit?.Dispose();
             shadowShader?.Dispose();
             confettiShader?.Dispose();
+            idShader?.Dispose();
             Raylib.UnloadMesh(quad);
             Raylib.UnloadMesh(confettiQuad);
         }
@@ -137,13 +159,13 @@ public sealed class Scene3DPass : IDrawPass
         // The camera is the one the back pass queued for this frame (none: nothing to add).
         if (camera is not null && camera.IsAlive)
         {
-            Drawing(camera, back: false);
+            Drawing(camera, back: false, lit!);
         }
 
         camera = null;
     }
 
-    private void Drawing(Camera view, bool back)
+    private void Drawing(Camera view, bool back, ShaderProgram items)
     {
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
@@ -158,14 +180,20 @@ public sealed class Scene3DPass : IDrawPass
             // The flipped view reverses the winding: outward faces now turn clockwise.
             Rlgl.EnableBackfaceCulling();
             Rlgl.SetCullFace(0);
-            lit!.SetLighting(LightDirection, toCamera, heightRange);
+            items.SetLighting(LightDirection, toCamera, heightRange);
             foreach (var model in queued)
             {
-                (back ? model.Instances : model.FrontInstances).Draw(model.Mesh, lit.Material);
+                (back ? model.Instances : model.FrontInstances).Draw(model.Mesh, items.Material);
                 if (back)
                 {
-                    model.LightInstances.Draw(model.LightMesh, lit.Material);
+                    model.LightInstances.Draw(model.LightMesh, items.Material);
                 }
+            }
+
+            // A counting frame shows the items alone, so only they give pixels their colours.
+            if (!ReferenceEquals(items, lit))
+            {
+                return;
             }
 
             Rlgl.SetCullFace(1);
@@ -208,6 +236,8 @@ public sealed class Scene3DPass : IDrawPass
         var low = float.PositiveInfinity;
         var high = float.NegativeInfinity;
         var drawn = 0;
+        var counting = CountHiddenNextFrame;
+        countedItems = 0;
         var box = new ViewBox(view);
         var renderers = MeshRenderer.enabledRenderers;
         for (var i = 0; i < renderers.Count; i++)
@@ -239,7 +269,8 @@ public sealed class Scene3DPass : IDrawPass
 
             // A covered item, greyed and under others, takes the lighter mesh: most of a full board's triangles are these.
             var list = front ? gpu.FrontInstances : overlay >= LightOverlay ? gpu.LightInstances : gpu.Instances;
-            list.Add(world, overlay, InstanceList.PackColor(r.GetDrawnColor()), 0f);
+            var colour = counting && !front ? HiddenItemCount.Colour(++countedItems) : InstanceList.PackColor(r.GetDrawnColor());
+            list.Add(world, overlay, colour, 0f);
             drawn++;
             if (!front)
             {
@@ -341,6 +372,25 @@ public sealed class Scene3DPass : IDrawPass
             lit?.Dispose();
             lit = null;
         }
+    }
+
+    private ShaderProgram? LoadIdShader()
+    {
+        if (idShader is null)
+        {
+            var program = new ShaderProgram(SceneShaders.IdVertex, SceneShaders.IdFragment);
+            if (program.Ready)
+            {
+                idShader = program;
+            }
+            else
+            {
+                Trio.Platform.Diagnostics.Debug.LogError("[Render3D]: the item number shader did not compile; hidden items are not counted");
+                program.Dispose();
+            }
+        }
+
+        return idShader;
     }
 
     private static ShaderProgram? Load(string vertex, string fragment, string name)

@@ -79,6 +79,33 @@ internal static class SceneShaders
         }
         """;
 
+    /// <summary>
+    /// Items in a flat colour of their own, for counting which ones any pixel shows: extras.y is
+    /// the item's number as a packed colour, passed unblended and uninterpolated (flat) so the
+    /// pixel reads back exactly.
+    /// </summary>
+    public const string IdVertex = InstanceHeader + """
+
+        flat out vec3 fragColor;
+
+        void main()
+        {
+            fragColor = unpackColor(extras().y);
+            gl_Position = mvp * vec4(toWorld(vertexPosition), 1.0);
+        }
+        """;
+
+    public const string IdFragment = """
+        #version 330
+        flat in vec3 fragColor;
+        out vec4 finalColor;
+
+        void main()
+        {
+            finalColor = vec4(fragColor, 1.0);
+        }
+        """;
+
     /// <summary>Drop shadows: a soft disc on a horizontal quad; extras = (strength, -, -).</summary>
     public const string ShadowVertex = InstanceHeader + """
 

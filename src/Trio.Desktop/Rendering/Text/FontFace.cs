@@ -31,19 +31,39 @@ internal sealed unsafe class FontFace
     /// <summary>Reads the first face of the file, or null when it is not a font StbTrueType can read.</summary>
     public static FontFace? Load(string path)
     {
-        byte[] bytes;
+        // The face keeps pointing into the bytes, so they are read straight into unmanaged memory,
+        // where they live until disposal (a managed copy of a CJK font would stay in the heap too).
+        byte* copy = null;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            using var file = File.OpenHandle(path);
+            var length = RandomAccess.GetLength(file);
+            if (length is 0 or > int.MaxValue)
+            {
+                return null;
+            }
+
+            copy = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)length);
+            var bytes = new Span<byte>(copy, (int)length);
+            var read = 0;
+            int got;
+            while (read < bytes.Length && (got = RandomAccess.Read(file, bytes[read..], read)) > 0)
+            {
+                read += got;
+            }
+
+            if (read < bytes.Length)
+            {
+                System.Runtime.InteropServices.NativeMemory.Free(copy);
+                return null;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            System.Runtime.InteropServices.NativeMemory.Free(copy);
             return null;
         }
 
-        // The face keeps pointing into the bytes, so they live in unmanaged memory until disposal.
-        var copy = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)bytes.Length);
-        new Span<byte>(bytes).CopyTo(new Span<byte>(copy, bytes.Length));
         var offset = StbTrueType.stbtt_GetFontOffsetForIndex(copy, 0);
         var info = new StbTrueType.stbtt_fontinfo();
         if (offset < 0 || StbTrueType.stbtt_InitFont(info, copy, offset) == 0)

@@ -15,6 +15,8 @@ internal sealed class FontLibrary
 
     private static readonly string[] CjkPatterns = { ":lang=zh-cn", ":lang=zh-tw", ":lang=ja", "Noto Sans CJK SC", "Droid Sans Fallback" };
 
+    private static Task<(FontLibrary Fonts, List<string> Warnings)>? ahead;
+
     private readonly FontFace?[] normalChain;
     private readonly FontFace?[] boldChain;
     // Sized up front, so the first use of a character mid-game grows nothing.
@@ -34,6 +36,32 @@ internal sealed class FontLibrary
     public FontFace? Bold { get; }
 
     public FontFace? Cjk { get; }
+
+    /// <summary>
+    /// Starts finding and reading the fonts on a worker thread (it asks fontconfig's fc-match
+    /// several times and reads font files of megabytes), so it happens while the window opens.
+    /// </summary>
+    public static void DiscoverAhead()
+    {
+        ahead ??= Task.Run(() =>
+        {
+            var warnings = new List<string>();
+            return (Discover(warnings.Add), warnings);
+        });
+    }
+
+    /// <summary>The fonts found ahead (waiting for them if need be), or found now; the warnings go to <paramref name="warn"/> on the calling thread.</summary>
+    public static FontLibrary Discovered(Action<string> warn)
+    {
+        if (Interlocked.Exchange(ref ahead, null) is not { } started)
+        {
+            return Discover(warn);
+        }
+
+        var (fonts, warnings) = started.GetAwaiter().GetResult();
+        warnings.ForEach(warn);
+        return fonts;
+    }
 
     /// <summary>Finds the system fonts; logs one clear line for each that is missing.</summary>
     public static FontLibrary Discover(Action<string> warn)

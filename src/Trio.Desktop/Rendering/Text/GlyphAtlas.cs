@@ -27,9 +27,20 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     public GlyphAtlas(FontLibrary fonts)
     {
         this.fonts = fonts;
-        var image = Raylib.GenImageColor(Size, Size, new Color(255, 255, 255, 0));
-        texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
+        // Transparent white, so glyph edges blend towards their own colour. A vectorised fill: the
+        // library's per-pixel one took tens of milliseconds of the start for these 16 MB.
+        var blank = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc(Size * Size * 4);
+        try
+        {
+            new Span<uint>(blank, Size * Size).Fill(BitConverter.IsLittleEndian ? 0x00FFFFFFu : 0xFFFFFF00u);
+            var image = new Raylib_cs.Image { Data = blank, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        finally
+        {
+            System.Runtime.InteropServices.NativeMemory.Free(blank);
+        }
+
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
     }
 

@@ -89,19 +89,7 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private static Texture2D Upload(Trio.Platform.Graphics.Texture2D source, bool mipmaps)
     {
-        Texture2D texture;
-        fixed (byte* p = source.pixels)
-        {
-            var image = new Image
-            {
-                Data = p,
-                Width = source.width,
-                Height = source.height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
+        var texture = mipmaps ? UploadWithMipmaps(source) : UploadLevels(source.pixels, source.width, source.height, 1);
 
         // Pictures are drawn much smaller than they are made; mipmaps keep the edges smooth.
         // Linear within the nearest mip level looks as good as trilinear at these sizes and
@@ -109,12 +97,47 @@ internal sealed unsafe class TextureCache : IDisposable
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         if (mipmaps)
         {
-            Raylib.GenTextureMipmaps(ref texture);
             Rlgl.TextureParameters(texture.Id, GlTextureMinFilter, GlLinearMipmapNearest);
         }
 
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
+    }
+
+    private static Texture2D UploadWithMipmaps(Trio.Platform.Graphics.Texture2D source)
+    {
+        var bytes = MipChain.TotalBytes(source.width, source.height);
+        var chain = (byte*)NativeMemory.Alloc((nuint)bytes);
+        try
+        {
+            MipChain.Build(source.pixels, source.width, source.height, new Span<byte>(chain, checked((int)bytes)));
+            return UploadLevels(chain, source.width, source.height, MipChain.LevelCount(source.width, source.height));
+        }
+        finally
+        {
+            NativeMemory.Free(chain);
+        }
+    }
+
+    private static Texture2D UploadLevels(byte[] pixels, int width, int height, int levels)
+    {
+        fixed (byte* p = pixels)
+        {
+            return UploadLevels(p, width, height, levels);
+        }
+    }
+
+    private static Texture2D UploadLevels(byte* data, int width, int height, int levels)
+    {
+        var image = new Image
+        {
+            Data = data,
+            Width = width,
+            Height = height,
+            Mipmaps = levels,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        return Raylib.LoadTextureFromImage(image);
     }
 
     public void Dispose()

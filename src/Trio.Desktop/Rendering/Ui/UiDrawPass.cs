@@ -11,7 +11,10 @@ namespace Trio.Desktop.Rendering.Ui;
 
 /// <summary>
 /// Draws the canvases over the 3D scene: every image and text in the order
-/// <see cref="CanvasWalker"/> lists them, with their group alpha and mask clipping.
+/// <see cref="CanvasWalker"/> lists them, with their group alpha and mask clipping. The canvases
+/// sorted below the order it is given are drawn by this pass, those at or above it (panels and
+/// pages over the play screen) by <see cref="Over"/>, so that what the scene draws in between
+/// (items in the slot bar, confetti) stays under them.
 /// </summary>
 public sealed class UiDrawPass : IDrawPass
 {
@@ -26,19 +29,40 @@ public sealed class UiDrawPass : IDrawPass
     private readonly TextureCache textures = new();
     private readonly FontLibrary fonts;
     private readonly GlyphAtlas atlas;
+    private readonly int overOrder;
     private Rect? activeClip;
 
-    public UiDrawPass()
+    // Items before this index belong to the canvases under the scene's front items.
+    private int split;
+
+    /// <param name="overOrder">The lowest canvas sorting order drawn by <see cref="Over"/>.</param>
+    public UiDrawPass(int overOrder = int.MaxValue)
     {
-        fonts = FontLibrary.Discover(line => Trio.Platform.Diagnostics.Debug.LogWarning(line));
+        this.overOrder = overOrder;
+        Over = new OverPass(this);
+        fonts = FontLibrary.Discovered(line => Trio.Platform.Diagnostics.Debug.LogWarning(line));
         TextMeasurer.Current = new FontTextMeasurer(fonts);
         atlas = new GlyphAtlas(fonts);
     }
 
+    /// <summary>The second pass, to add after the scene's front items.</summary>
+    public IDrawPass Over { get; }
+
     public void Prepare(Engine engine, ref FrameFingerprint print)
     {
         CanvasWalker.Collect(items);
+        split = items.Count;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i].Canvas.sortingOrder >= overOrder)
+            {
+                split = i;
+                break;
+            }
+        }
+
         print.Add(items.Count);
+        print.Add(split);
         foreach (var item in items)
         {
             var graphic = item.Graphic;
@@ -76,15 +100,18 @@ public sealed class UiDrawPass : IDrawPass
         }
     }
 
-    public void Draw(Engine engine)
+    public void Draw(Engine engine) => DrawItems(engine, 0, split, last: false);
+
+    private void DrawItems(Engine engine, int from, int to, bool last)
     {
         var screenHeight = engine.Device.ScreenHeight;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         activeClip = null;
-        foreach (var item in items)
+        for (var i = from; i < to; i++)
         {
+            var item = items[i];
             var alpha = item.Alpha * item.Graphic.drawColor.a;
             if (alpha <= 0.002f)
             {
@@ -104,10 +131,17 @@ public sealed class UiDrawPass : IDrawPass
         }
 
         SetClip(null, screenHeight);
-        DrawFocusRing(screenHeight);
+        if (last)
+        {
+            DrawFocusRing(screenHeight);
+        }
+
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
-        textures.EndFrame();
+        if (last)
+        {
+            textures.EndFrame();
+        }
     }
 
     private void AddImage(Image image, ref FrameFingerprint print)
@@ -283,5 +317,19 @@ public sealed class UiDrawPass : IDrawPass
     {
         atlas.Dispose();
         textures.Dispose();
+    }
+
+    private sealed class OverPass(UiDrawPass owner) : IDrawPass
+    {
+        // The first pass gathers and fingerprints both halves.
+        public void Prepare(Engine engine, ref FrameFingerprint print)
+        {
+        }
+
+        public void Draw(Engine engine) => owner.DrawItems(engine, owner.split, owner.items.Count, last: true);
+
+        public void Dispose()
+        {
+        }
     }
 }

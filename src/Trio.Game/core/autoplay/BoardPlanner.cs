@@ -1,3 +1,5 @@
+using Trio.Game.Core.Solver;
+
 namespace Trio.Game.Core.Autoplay;
 
 /// <summary>
@@ -84,7 +86,7 @@ public sealed class BoardPlanner
         {
             kind[i] = cells[i].Kind;
             present[i] = true;
-            cellKeys[i] = Mix(ref seed);
+            cellKeys[i] = RandomSource.Next64(ref seed);
             index[(cells[i].Layer, cells[i].X, cells[i].Y)] = i;
         }
 
@@ -92,7 +94,7 @@ public sealed class BoardPlanner
         {
             for (var n = 0; n < 3; n++)
             {
-                barKeys[k, n] = Mix(ref seed);
+                barKeys[k, n] = RandomSource.Next64(ref seed);
             }
         }
 
@@ -249,42 +251,27 @@ public sealed class BoardPlanner
         var n = 0;
         for (var i = 0; i < count; i++)
         {
-            if (!present[i] || coverCount[i] != 0)
+            if (!IsFree(i))
             {
                 continue;
             }
 
             var k = kind[i];
             var inBar = bar[k];
-            var completes = inBar == 2;
-            if (!completes && barTotal + 1 >= slots)
-            {
-                continue;
-            }
 
-            var score = completes ? 100000
+            var score = inBar == 2 ? 100000
                 : inBar == 1 ? (freeOfKind[k] >= 2 ? 50000 : 20000)
                 : freeOfKind[k] >= 3 ? 30000
                 : 1000 * freeOfKind[k];
             score += 10 * covers[i].Count;
 
-            // Insertion by score, highest first (a handful of moves: cheaper than a sort call).
-            var j = n++;
-            while (j > 0 && scores[j - 1] < score)
-            {
-                moves[j] = moves[j - 1];
-                scores[j] = scores[j - 1];
-                j--;
-            }
-
-            moves[j] = i;
-            scores[j] = score;
+            n = MoveList.Insert(moves, scores, 0, n, i, score);
         }
 
         return n;
     }
 
-    private bool IsFree(int cell) => present[cell] && coverCount[cell] == 0 && (bar[kind[cell]] == 2 || barTotal + 1 < slots);
+    private bool IsFree(int cell) => present[cell] && coverCount[cell] == 0 && MoveList.Tappable(bar[kind[cell]], barTotal, slots);
 
     /// <summary>Takes a cell; answers whether its arrival completed a trio.</summary>
     private bool Apply(int cell)
@@ -330,14 +317,5 @@ public sealed class BoardPlanner
             covers[a].Add(below);
             coverCount[below]++;
         }
-    }
-
-    private static ulong Mix(ref ulong state)
-    {
-        state += 0x9E3779B97F4A7C15UL;
-        var z = state;
-        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
-        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
-        return z ^ (z >> 31);
     }
 }

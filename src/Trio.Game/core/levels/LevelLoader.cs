@@ -131,6 +131,13 @@ public static class LevelLoader
                 continue;
             }
 
+            // Dealt without its model, the kind would lie on the board unseen and still take taps.
+            if (template.GetComponentInChildren<Trio.Platform.Rendering3D.MeshRenderer>(true) is { model: null })
+            {
+                Debug.LogError($"{Prefix}\"{path}.json\": matchableObjects[{i}] (\"{templatePath}\") has no model to show; the kind is left out");
+                continue;
+            }
+
             result.Add(new MatchableObject { itemTemplate = template, availableFromLevel = from });
         }
 

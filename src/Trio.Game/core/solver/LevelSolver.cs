@@ -424,15 +424,9 @@ public sealed class LevelSolver
         var n = 0;
         for (var i = 0; i < count; i++)
         {
-            if (!present[i] || coverCount[i] != 0)
-            {
-                continue;
-            }
-
             var k = kind[i];
             var inBar = bar[k];
-            var completes = inBar == 2;
-            if (!completes && barTotal + 1 >= slots)
+            if (!present[i] || coverCount[i] != 0 || !MoveList.Tappable(inBar, barTotal, slots))
             {
                 continue;
             }
@@ -447,7 +441,7 @@ public sealed class LevelSolver
 
             // This copy is free, so it is the kind's nearest; the trio still needs the next one or two.
             var at = k * 3;
-            var score = completes ? 1_000_000
+            var score = inBar == 2 ? 1_000_000
                 : inBar == 1 ? 600_000 - 10_000 * Math.Min(nearest[at + 1], 10)
                 : 300_000 - 10_000 * (Math.Min(nearest[at + 1], 10) + Math.Min(nearest[at + 2], 10));
             score += Unlocks(i, k);
@@ -456,17 +450,7 @@ public sealed class LevelSolver
                 score += (int)(cellKeys[i] >> (round * 2 % 48)) & ShuffleNoise;
             }
 
-            // Insertion by score, highest first: a handful of moves, cheaper than a sort call.
-            var j = n++;
-            while (j > 0 && scoreStack[sp + j - 1] < score)
-            {
-                moveStack[sp + j] = moveStack[sp + j - 1];
-                scoreStack[sp + j] = scoreStack[sp + j - 1];
-                j--;
-            }
-
-            moveStack[sp + j] = i;
-            scoreStack[sp + j] = score;
+            n = MoveList.Insert(moveStack, scoreStack, sp, n, i, score);
         }
 
         return n;
@@ -729,16 +713,7 @@ public sealed class LevelSolver
         var seed = 0x9E3779B97F4A7C15UL;
         for (var i = 0; i < cells; i++)
         {
-            cellKeys[i] = Mix(ref seed);
+            cellKeys[i] = RandomSource.Next64(ref seed);
         }
-    }
-
-    private static ulong Mix(ref ulong state)
-    {
-        state += 0x9E3779B97F4A7C15UL;
-        var z = state;
-        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
-        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
-        return z ^ (z >> 31);
     }
 }

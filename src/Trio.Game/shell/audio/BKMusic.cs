@@ -62,10 +62,8 @@ public sealed class BKMusic : Component
         bgmSource.time = 0f;
         bgmSource.volume = BrawnManager.Instance.MusicValue;
         bgmSource.mute = false;
-        var clip = Resources.Load<AudioClip>(path);
-        if (clip is null)
+        if (Load(path) is not { } clip)
         {
-            Debug.LogError("[BKMusic]: Audio clip is null: " + path);
             return;
         }
 
@@ -189,6 +187,8 @@ public sealed class BKMusic : Component
         BrawnManager.Instance.MusicValue = 1f;
     }
 
+    private readonly HashSet<string> missingClips = new(StringComparer.Ordinal);
+
     protected override void Awake()
     {
         if (Instance is { } first && first != this)
@@ -251,7 +251,9 @@ public sealed class BKMusic : Component
     private static AudioClip? Load(string path)
     {
         var clip = Resources.Load<AudioClip>(path);
-        if (clip is null)
+
+        // A missing sound is said once: a button plays its sound at every press.
+        if (clip is null && (Instance?.missingClips.Add(path) ?? true))
         {
             Debug.LogError("[BKMusic]: Audio clip is null: " + path);
         }

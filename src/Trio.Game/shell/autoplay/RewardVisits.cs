@@ -50,19 +50,41 @@ public sealed class RewardVisits
             return null;
         }
 
-        var entries = new[] { main.signBtn, main.turnBtn, main.girdBtn, main.packBtn };
-        for (var k = 0; k < entries.Length; k++)
+        for (var k = 0; k < Entries; k++)
         {
-            var index = (nextEntry + k) % entries.Length;
-            if (entries[index] is { } entry && entry.gameObject.activeInHierarchy)
+            var index = (nextEntry + k) % Entries;
+            if (EntryFor(main, index) is { } entry)
             {
                 picked = index;
-                return entry.transform as RectTransform;
+                return entry;
             }
         }
 
         due = false;
         return null;
+    }
+
+    /// <summary>How many reward panels home has an entry for.</summary>
+    public const int Entries = 4;
+
+    /// <summary>The entry to the sign-in, the wheel, the boxes or the pack (0 to 3) when home shows it, else null.</summary>
+    public static RectTransform? EntryFor(MainPanel main, int index)
+    {
+        var entry = index switch
+        {
+            0 => main.signBtn,
+            1 => main.turnBtn,
+            2 => main.girdBtn,
+            _ => main.packBtn,
+        };
+        return entry is { } shown && shown.gameObject.activeInHierarchy ? shown.transform as RectTransform : null;
+    }
+
+    /// <summary>A soak's look opened the entry <paramref name="index"/>: its panel gets its one action, as on a trip.</summary>
+    public void Opened(int index)
+    {
+        due = true;
+        picked = index;
     }
 
     /// <summary>A reward panel is up: the trip has got where it went.</summary>
@@ -72,7 +94,7 @@ public sealed class RewardVisits
         {
             due = false;
             acted = false;
-            nextEntry = (picked + 1) % 4;
+            nextEntry = (picked + 1) % Entries;
         }
     }
 

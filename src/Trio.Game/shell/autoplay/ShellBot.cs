@@ -60,6 +60,10 @@ public sealed class ShellBot : Component, IBotHands
 
     // Now and then the bot goes home after a win and opens one of the reward panels there.
     private readonly RewardVisits visits = new();
+    private readonly SettingsVisit settings = new();
+
+    // A soak presses a grant's video once each time it opens the grant, then says no.
+    private bool grantAsked;
 
     public static ShellBot? Instance => instance is not null && instance.IsAlive ? instance : null;
 
@@ -180,6 +184,10 @@ public sealed class ShellBot : Component, IBotHands
         {
             lastTop = top;
             topSince = now;
+            if (top is not null)
+            {
+                soak?.Saw(top.GetType());
+            }
         }
 
         if (now < nextPressAt || now - topSince < SettleSeconds)
@@ -221,6 +229,19 @@ public sealed class ShellBot : Component, IBotHands
                 return Rect(shop.closeBtn);
             case GetItemPanel items:
                 return Rect(items.freeBtn);
+            case GetCoinsPanel coins:
+                return Grant(coins.freeBtn, coins.noBtn);
+            case SettingPanel panel:
+                onPressed = settings.Pressed;
+                return settings.Act(panel);
+            case ExitPanel exit:
+                return Rect(exit.noBtn);
+            case LogoutPanel logout:
+                return Rect(logout.noBtn);
+            case HowToPlayPanel howTo:
+                return Rect(howTo.closeBtn);
+            case SidebarPanel sidebar:
+                return Rect(sidebar.closeBtn);
             case WinPanel win:
                 ledger.CheckUnlock(store);
                 return visits.GoHomeAfter(ledger.Won) ? Rect(win.homeBtn) : Paid(win.nextBtn, store, ledger.NextAfterWin);
@@ -254,7 +275,11 @@ public sealed class ShellBot : Component, IBotHands
         }
     }
 
-    /// <summary>With --soak, now and then on the way to play: a look into the shop, the brawn grant or the level panel and back.</summary>
+    /// <summary>
+    /// With --soak, now and then on the way to play: a look into one home panel after another, in
+    /// turn (the shop, the brawn grant, the level panel and back, the coin grant, the settings, the
+    /// sidebar invitation, the sign-in, the wheel, the boxes, the pack), passing over those not shown.
+    /// </summary>
     private RectTransform? Visit(MainPanel main)
     {
         if (soak is not { VisitHome: true })
@@ -262,17 +287,65 @@ public sealed class ShellBot : Component, IBotHands
             return null;
         }
 
-        soak.VisitDone();
-        switch (soak.Pick(3))
+        for (var offset = 0; offset < HomeLooks; offset++)
+        {
+            var kind = soak.NextLook(HomeLooks, offset);
+            if (Look(main, kind) is { } entry)
+            {
+                var opened = onPressed;
+                onPressed = () =>
+                {
+                    soak.VisitDone(kind);
+                    opened?.Invoke();
+                };
+                return entry;
+            }
+        }
+
+        onPressed = null;
+        return null;
+    }
+
+    private const int HomeLooks = 6 + RewardVisits.Entries;
+
+    /// <summary>The home entry of look <paramref name="kind"/> when it is shown; what pressing it starts goes into <see cref="onPressed"/>.</summary>
+    private RectTransform? Look(MainPanel main, int kind)
+    {
+        onPressed = null;
+        switch (kind)
         {
             case 0:
-                return Rect(main.shopBtn);
+                return Shown(main.shopBtn);
             case 1:
-                return Rect(main.brawnBtn);
+                return Shown(main.brawnBtn);
+            case 2:
+                onPressed = () => backFromLevels = true;
+                return Shown(main.playBtn);
+            case 3:
+                onPressed = () => grantAsked = false;
+                return Shown(main.coinsBtn);
+            case 4:
+                onPressed = settings.Begin;
+                return Shown(main.settingBtn);
+            case 5:
+                return Shown(main.sidebarBtn);
             default:
-                backFromLevels = true;
-                return Rect(main.playBtn);
+                var entry = kind - 6;
+                onPressed = () => visits.Opened(entry);
+                return RewardVisits.EntryFor(main, entry);
         }
+    }
+
+    /// <summary>A grant's video once per opening, then its no.</summary>
+    private RectTransform? Grant(Button? video, Button? no)
+    {
+        if (!grantAsked)
+        {
+            onPressed = () => grantAsked = true;
+            return Rect(video);
+        }
+
+        return Rect(no);
     }
 
     /// <summary>With --soak, once each at the move the level's plan drew: a pause and resume, a help item (bought by a video when none is left), or leaving for home.</summary>
@@ -443,4 +516,6 @@ public sealed class ShellBot : Component, IBotHands
     }
 
     private static RectTransform? Rect(Component? button) => button?.transform as RectTransform;
+
+    private static RectTransform? Shown(Component? button) => button is not null && button.gameObject.activeInHierarchy ? Rect(button) : null;
 }

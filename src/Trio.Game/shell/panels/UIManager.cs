@@ -5,7 +5,9 @@ namespace Trio.Game.Shell.Panels;
 /// <summary>
 /// The single owner of the live shell panels. A panel is made from its layout "UI/" + its class
 /// name on first request, kept under that name while it lives, brought to the front when shown
-/// again, and destroyed once its hide animation ends. Every panel is a child of one canvas made
+/// again, and destroyed once its hide animation ends. A panel whose hide has begun is leaving: it
+/// is never handed out again, so a show asked for meanwhile makes a fresh copy that lives on while
+/// the leaving one finishes its hide and goes. Every panel is a child of one canvas made
 /// from "UI/Canvas" that survives scene loads, so the scenes hide the panels they leave behind.
 /// </summary>
 public sealed class UIManager
@@ -19,6 +21,9 @@ public sealed class UIManager
     private static UIManager? instance;
 
     private readonly Engine? engine;
+
+    // Copies whose hide has begun and not yet ended; each is destroyed when its own hide ends.
+    private readonly HashSet<BasePanel> leaving = new();
 
     // Panels made ahead by Prepare, hidden, not live until shown.
     private readonly Dictionary<string, BasePanel> prepared = new(StringComparer.Ordinal);
@@ -57,13 +62,13 @@ public sealed class UIManager
         }
     }
 
-    /// <summary>Shows the panel of class T, making it from its layout when it is not live; null (logged) when it cannot be made.</summary>
+    /// <summary>Shows the panel of class T, making it from its layout when it is not live (or only leaving); null (logged) when it cannot be made.</summary>
     public T? ShowPanel<T>()
         where T : BasePanel
     {
         var name = typeof(T).Name;
         T? panel;
-        if (Registered(name) is { } live)
+        if (Staying(name) is { } live)
         {
             Debug.Log("显示");
             panel = live as T;
@@ -87,7 +92,7 @@ public sealed class UIManager
         where T : BasePanel
     {
         var name = typeof(T).Name;
-        if (Registered(name) is not null || (prepared.TryGetValue(name, out var ready) && ready != null))
+        if ((Registered(name) is { } live && !leaving.Contains(live)) || (prepared.TryGetValue(name, out var ready) && ready != null))
         {
             return;
         }
@@ -106,14 +111,14 @@ public sealed class UIManager
         }
     }
 
-    /// <summary>The live, shown panel drawn over all others (the last sibling under the canvas), or null.</summary>
+    /// <summary>The live, shown panel drawn over all others (the last sibling under the canvas), or null; a leaving panel is not counted.</summary>
     public BasePanel? TopPanel()
     {
         BasePanel? top = null;
         var topIndex = int.MinValue;
         foreach (var panel in panelDic.Values)
         {
-            if (panel == null || !panel.gameObject.activeInHierarchy)
+            if (panel == null || !panel.gameObject.activeInHierarchy || leaving.Contains(panel))
             {
                 continue;
             }
@@ -129,25 +134,27 @@ public sealed class UIManager
         return top;
     }
 
-    /// <summary>Starts the hide of the live panel of class T; its end destroys the panel. Nothing when none is live.</summary>
+    /// <summary>Starts the hide of the live panel of class T; its end destroys the panel. Nothing when none is live or its hide has already begun.</summary>
     public void HidePanel<T>()
         where T : BasePanel => HidePanel(typeof(T).Name);
 
     /// <summary>As <see cref="HidePanel{T}"/>, by the panel's class name (for scenes that clear panels of any kind they find).</summary>
     public void HidePanel(string name)
     {
-        if (Registered(name) is { } panel)
+        // A copy destroyed some other way while leaving never ends its hide.
+        leaving.RemoveWhere(static panel => panel == null);
+        if (Registered(name) is { } panel && leaving.Add(panel))
         {
             panel.HidePanel(() => Remove(name, panel));
         }
     }
 
-    /// <summary>The live panel of class T; one not live is made hidden (its show not run). Null when the entry is of another class or nothing can be made.</summary>
+    /// <summary>The live panel of class T; one not live (or only leaving) is made hidden (its show not run). Null when the entry is of another class or nothing can be made.</summary>
     public T? GetPanel<T>()
         where T : BasePanel
     {
         var name = typeof(T).Name;
-        if (Registered(name) is { } live)
+        if (Staying(name) is { } live)
         {
             return live as T;
         }
@@ -179,17 +186,38 @@ public sealed class UIManager
         return panel;
     }
 
-    // A hide asked for twice before it ends completes twice; only the first, and only while the
-    // entry is still this copy (not a newer one shown since), destroys and unregisters.
+    /// <summary>The registered panel unless it is leaving; a leaving one gives up its entry to the fresh copy about to be made.</summary>
+    private BasePanel? Staying(string name)
+    {
+        if (Registered(name) is not { } panel)
+        {
+            return null;
+        }
+
+        if (leaving.Contains(panel))
+        {
+            panelDic.Remove(name);
+            return null;
+        }
+
+        return panel;
+    }
+
+    // The end of one copy's hide destroys that copy, and unregisters it only while the entry is
+    // still that copy (not a fresh one shown since).
     private void Remove(string name, BasePanel panel)
     {
-        if (!panelDic.TryGetValue(name, out var registered) || !ReferenceEquals(registered, panel))
+        if (!leaving.Remove(panel))
         {
             return;
         }
 
         Debug.Log("删除面板");
-        panelDic.Remove(name);
+        if (panelDic.TryGetValue(name, out var registered) && ReferenceEquals(registered, panel))
+        {
+            panelDic.Remove(name);
+        }
+
         if (panel != null)
         {
             Object.Destroy(panel.gameObject);

@@ -18,8 +18,6 @@ public sealed class GameScene : Component
     public const float ReportSeconds = 1f;
     public const int PlayShown = 2;
 
-    public const float LeaveMissingSeconds = 1.5f;
-
     public const string MissingLevelChinese = "这一关的文件缺失，无法开始；体力已退回";
 
     public const string MissingLevelEnglish = "This level's file is missing, so it cannot start; your brawn is given back";
@@ -39,10 +37,7 @@ public sealed class GameScene : Component
             BrawnManager.Instance.Brawns += 1;
             AdShow.AdAlert(MissingLevelChinese, MissingLevelEnglish);
             UIManager.Instance.HidePanel(nameof(MsgPanel));
-
-            // Once the loading page that led here has gone: a second page asked for while it still
-            // hides would be that one, and would never lead on.
-            Tween.DelayedCall(LeaveMissingSeconds, LevelStart.GoHome);
+            LevelStart.GoHome();
             return;
         }
 

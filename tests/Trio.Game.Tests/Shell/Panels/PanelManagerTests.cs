@@ -92,19 +92,28 @@ public sealed class PanelManagerTests : IDisposable
         Assert.Equal(1f, hidden.panelCanvasGroup!.alpha);
     }
 
-    [Fact]
-    public void AShowDuringTheHideShowsTheSameCopyAndThePendingEndStillRemovesIt()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AShowOrGetDuringTheHideGivesAFreshCopyThatStaysWhileTheLeavingOneEndsItsHideAndGoes(bool show)
     {
         var panel = PanelRig.Panels.ShowPanel<ProbePanel>()!;
         rig.Run(0.5f);
         PanelRig.Panels.HidePanel<ProbePanel>();
         rig.Run(0.2f);
+        Assert.Null(PanelRig.Panels.TopPanel());
 
-        Assert.Same(panel, PanelRig.Panels.ShowPanel<ProbePanel>());
-        rig.Run(0.4f);
+        var fresh = (show ? PanelRig.Panels.ShowPanel<ProbePanel>() : PanelRig.Panels.GetPanel<ProbePanel>())!;
+        Assert.NotSame(panel, fresh);
+        Assert.True(panel.gameObject.activeSelf);
+        Assert.Same(show ? fresh : null, PanelRig.Panels.TopPanel());
 
+        rig.Run(0.6f);
         Assert.True(panel == null);
-        Assert.Empty(PanelRig.Panels.panelDic);
+        Assert.True(fresh != null && Registered(fresh));
+        Assert.Equal(show, fresh.gameObject.activeSelf);
+        Assert.Equal(show ? 1 : 0, fresh.inits);
+        Assert.Equal(1, rig.Logged("删除面板"));
     }
 
     [Theory]

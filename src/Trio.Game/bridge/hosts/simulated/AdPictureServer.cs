@@ -1,7 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
-using System.Text;
-
 namespace Trio.Game.Bridge.Hosts.Simulated;
 
 /// <summary>
@@ -12,103 +8,22 @@ namespace Trio.Game.Bridge.Hosts.Simulated;
 /// </summary>
 public sealed class AdPictureServer : IDisposable
 {
-    public const int MaxRequestBytes = 8 * 1024;
     public static readonly TimeSpan RequestTimeLimit = TimeSpan.FromSeconds(2);
 
-    private readonly TcpListener listener = new(IPAddress.Loopback, 0);
-    private readonly CancellationTokenSource stop = new();
-    private readonly Dictionary<string, byte[]> pictures;
+    private readonly LoopbackHttpServer server;
 
     /// <param name="pictures">Path ("/Name.png") to the picture's bytes.</param>
-    public AdPictureServer(Dictionary<string, byte[]> pictures)
-    {
-        this.pictures = pictures;
-        listener.Start();
-        _ = Task.Run(Serve);
-    }
+    public AdPictureServer(Dictionary<string, byte[]> pictures) =>
+        server = new LoopbackHttpServer(
+            exchange => exchange.Path is { } path && pictures.TryGetValue(path, out var body)
+                ? exchange.Send("200 OK", "image/png", body)
+                : exchange.Send("404 Not Found", "text/plain", "not found"u8.ToArray()),
+            RequestTimeLimit);
 
-    public int Port => ((IPEndPoint)listener.LocalEndpoint).Port;
+    public int Port => server.Port;
 
     /// <summary>The address the sample ads name their pictures under.</summary>
-    public string BaseUrl => "http://127.0.0.1:" + Port.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public string BaseUrl => server.BaseUrl;
 
-    public void Dispose()
-    {
-        stop.Cancel();
-        listener.Stop();
-    }
-
-    private async Task Serve()
-    {
-        while (!stop.IsCancellationRequested)
-        {
-            TcpClient client;
-            try
-            {
-                client = await listener.AcceptTcpClientAsync(stop.Token).ConfigureAwait(false);
-            }
-            catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException)
-            {
-                return;
-            }
-
-            _ = Task.Run(() => Answer(client));
-        }
-    }
-
-    private async Task Answer(TcpClient client)
-    {
-        using var _ = client;
-        using var timer = CancellationTokenSource.CreateLinkedTokenSource(stop.Token);
-        timer.CancelAfter(RequestTimeLimit);
-        try
-        {
-            var stream = client.GetStream();
-            var path = await ReadPath(stream, timer.Token).ConfigureAwait(false);
-            if (path is not null && pictures.TryGetValue(path, out var body))
-            {
-                await Send(stream, "200 OK", "image/png", body, timer.Token).ConfigureAwait(false);
-            }
-            else
-            {
-                await Send(stream, "404 Not Found", "text/plain", "not found"u8.ToArray(), timer.Token).ConfigureAwait(false);
-            }
-        }
-        catch (Exception e) when (e is IOException or OperationCanceledException or SocketException or ObjectDisposedException)
-        {
-            // The game went away or took too long; the next request starts fresh.
-        }
-    }
-
-    /// <summary>The path of a GET request, read up to the end of its headers within the byte limit; null for anything else.</summary>
-    private static async Task<string?> ReadPath(NetworkStream stream, CancellationToken cancel)
-    {
-        var buffer = new byte[MaxRequestBytes];
-        var length = 0;
-        while (length < buffer.Length)
-        {
-            var read = await stream.ReadAsync(buffer.AsMemory(length), cancel).ConfigureAwait(false);
-            if (read == 0)
-            {
-                return null;
-            }
-
-            length += read;
-            var text = Encoding.ASCII.GetString(buffer, 0, length);
-            if (text.Contains("\r\n\r\n", StringComparison.Ordinal))
-            {
-                var parts = text[..text.IndexOf('\r', StringComparison.Ordinal)].Split(' ');
-                return parts.Length == 3 && parts[0] == "GET" ? parts[1] : null;
-            }
-        }
-
-        return null;
-    }
-
-    private static async Task Send(NetworkStream stream, string status, string type, byte[] body, CancellationToken cancel)
-    {
-        var head = "HTTP/1.1 " + status + "\r\nContent-Type: " + type + "\r\nContent-Length: " + body.Length.ToString(System.Globalization.CultureInfo.InvariantCulture) + "\r\nConnection: close\r\n\r\n";
-        await stream.WriteAsync(Encoding.ASCII.GetBytes(head), cancel).ConfigureAwait(false);
-        await stream.WriteAsync(body, cancel).ConfigureAwait(false);
-    }
+    public void Dispose() => server.Dispose();
 }

@@ -1,0 +1,119 @@
+namespace Trio.Desktop.Rendering.Ui;
+
+/// <summary>
+/// A picture's mip levels worked out on the CPU, laid out one after the other as the texture
+/// upload takes them. The software GL's own mipmap generation compiles a blit program the first
+/// time (over 100 ms, on the first frame that shows a picture) and then takes milliseconds per
+/// picture; this makes the same levels in a fraction of that. Each level is the previous one
+/// sampled bilinearly at its pixel centres, as the driver's blit does: the rounded mean of each
+/// 2 x 2 block where a side halves evenly.
+/// </summary>
+internal static class MipChain
+{
+    // Levels with at least this many pixels are split over the thread pool by rows.
+    private const int ParallelPixels = 128 * 1024;
+
+    /// <summary>Levels down to 1 x 1, as GL needs for a complete texture: 1 + floor(log2(longest side)).</summary>
+    public static int LevelCount(int width, int height) => 1 + (int)Math.Log2(Math.Max(width, height));
+
+    /// <summary>The size of a level: each side halved (rounded down) per level, never below 1.</summary>
+    public static (int Width, int Height) LevelSize(int width, int height, int level) =>
+        (Math.Max(1, width >> level), Math.Max(1, height >> level));
+
+    /// <summary>Bytes of every level together (RGBA).</summary>
+    public static long TotalBytes(int width, int height)
+    {
+        long total = 0;
+        for (var level = 0; level < LevelCount(width, height); level++)
+        {
+            var (w, h) = LevelSize(width, height, level);
+            total += (long)w * h * 4;
+        }
+
+        return total;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="chain"/> (<see cref="TotalBytes"/> long) with level 0, the picture
+    /// itself, followed by every smaller level.
+    /// </summary>
+    public static void Build(ReadOnlySpan<byte> rgba, int width, int height, Span<byte> chain)
+    {
+        rgba[..(width * height * 4)].CopyTo(chain);
+        var offset = 0;
+        var (w, h) = (width, height);
+        for (var level = 1; level < LevelCount(width, height); level++)
+        {
+            var (nw, nh) = LevelSize(width, height, level);
+            var next = offset + w * h * 4;
+            Halve(chain.Slice(offset, w * h * 4), w, h, chain.Slice(next, nw * nh * 4), nw, nh);
+            offset = next;
+            (w, h) = (nw, nh);
+        }
+    }
+
+    private static unsafe void Halve(ReadOnlySpan<byte> source, int sw, int sh, Span<byte> target, int tw, int th)
+    {
+        var xs = Taps(sw, tw);
+        var ys = Taps(sh, th);
+        fixed (byte* src = source)
+        fixed (byte* dst = target)
+        {
+            var s = src;
+            var d = dst;
+            if (tw * th >= ParallelPixels)
+            {
+                Parallel.For(0, th, y => Row(s, sw, d, tw, xs, ys[y], y));
+            }
+            else
+            {
+                for (var y = 0; y < th; y++)
+                {
+                    Row(s, sw, d, tw, xs, ys[y], y);
+                }
+            }
+        }
+    }
+
+    private static unsafe void Row(byte* src, int sw, byte* dst, int tw, Tap[] xs, Tap ty, int y)
+    {
+        var top = src + (long)ty.First * sw * 4;
+        var bottom = src + (long)ty.Second * sw * 4;
+        var wy1 = ty.Weight;
+        var wy0 = 256 - wy1;
+        var o = dst + (long)y * tw * 4;
+        for (var x = 0; x < tw; x++)
+        {
+            var tx = xs[x];
+            var wx1 = tx.Weight;
+            var wx0 = 256 - wx1;
+            var a = top + tx.First * 4;
+            var b = top + tx.Second * 4;
+            var c = bottom + tx.First * 4;
+            var e = bottom + tx.Second * 4;
+            for (var k = 0; k < 4; k++)
+            {
+                var upper = a[k] * wx0 + b[k] * wx1;
+                var lower = c[k] * wx0 + e[k] * wx1;
+                o[x * 4 + k] = (byte)((upper * wy0 + lower * wy1 + 32768) >> 16);
+            }
+        }
+    }
+
+    /// <summary>For each target pixel along a side: the two source pixels around its centre and the second one's weight (of 256).</summary>
+    private static Tap[] Taps(int sourceSize, int targetSize)
+    {
+        var taps = new Tap[targetSize];
+        for (var i = 0; i < targetSize; i++)
+        {
+            var at = (i + 0.5) * sourceSize / targetSize - 0.5;
+            var first = (int)Math.Floor(at);
+            var weight = (int)Math.Round((at - first) * 256);
+            taps[i] = new Tap(Math.Clamp(first, 0, sourceSize - 1), Math.Clamp(first + 1, 0, sourceSize - 1), weight);
+        }
+
+        return taps;
+    }
+
+    private readonly record struct Tap(int First, int Second, int Weight);
+}
