@@ -50,6 +50,36 @@ public sealed class SaveControllerTests : IDisposable
     }
 
     [Fact]
+    public void ASaveOnAFullDiskKeepsTheGoodFileIsNotCalledSavedAndIsTriedAgainByTheAutoSave()
+    {
+        using var t = Start();
+        SaveController.Initialise();
+        var coins = new Counter("coins");
+        SaveController.RegisterSaveObject(coins);
+        coins.Values = new() { ["gold"] = "1" };
+        SaveController.ForceSave();
+        var good = System.IO.File.ReadAllBytes(SavePath);
+
+        // The disk fills up: the save's temporary file leads to the system's always-full device.
+        var temp = Trio.Platform.Storage.AtomicFile.TempPathOf(SavePath);
+        System.IO.File.CreateSymbolicLink(temp, "/dev/full");
+        coins.Values = new() { ["gold"] = "2" };
+        SaveController.MarkAsSaveIsRequired();
+        t.Host.Run(31f);
+
+        Assert.Equal(good, System.IO.File.ReadAllBytes(SavePath));
+        Assert.False(Path.Exists(temp));
+        Assert.Contains(t.Host.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("cannot be written", StringComparison.Ordinal));
+        Assert.Single(t.Host.Log.Lines, l => l.Message == SaveController.SavedMessage);
+        Assert.True(SaveController.IsSaveRequired);
+
+        // Room again (the failed write took its temporary file away): the next auto-save keeps what is there now.
+        t.Host.Run(30f);
+        Assert.False(SaveController.IsSaveRequired);
+        Assert.NotEqual(good, System.IO.File.ReadAllBytes(SavePath));
+    }
+
+    [Fact]
     public void WhatIsSavedComesBackAfterARestartAndTheAutoSaveWritesOnlyWhenAsked()
     {
         using (var t = Start())

@@ -73,9 +73,16 @@ public static class SaveController
     public static void ForceSave()
     {
         globalSave = new GlobalSave { saveObjects = saveObjects.Select(c => new SavedDataContainer(c)).ToArray() };
-        Serializer.SerializeToPDP(globalSave, FileName);
-        Debug.Log(SavedMessage);
-        isSaveRequired = false;
+        // A save that could not be written (a full disk) stays due, so the auto-save tries it again.
+        if (Serializer.SerializeToPDP(globalSave, FileName))
+        {
+            Debug.Log(SavedMessage);
+            isSaveRequired = false;
+        }
+        else
+        {
+            isSaveRequired = true;
+        }
     }
 
     private static IEnumerator AutoSave(float period)

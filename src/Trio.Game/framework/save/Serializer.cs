@@ -24,22 +24,23 @@ public static class Serializer
 
     public static string persistentDataPath => Application.persistentDataPath + "/";
 
-    public static void SerializeToPDP(GlobalSave save, string fileName, SerializeType type = SerializeType.Binary, string secureKey = "") =>
+    /// <summary>Writes the save into the data folder; false (logged) when it could not be, and the old file is kept.</summary>
+    public static bool SerializeToPDP(GlobalSave save, string fileName, SerializeType type = SerializeType.Binary, string secureKey = "") =>
         SerializeToPath(save, persistentDataPath, fileName, type, secureKey);
 
     public static GlobalSave DeserializeFromPDP(string fileName, SerializeType type = SerializeType.Binary, string secureKey = "", bool logIfFileNotExists = false) =>
         DesirializeFromPath(persistentDataPath, fileName, type, secureKey, logIfFileNotExists);
 
-    public static void SerializeToPath(GlobalSave save, string folder, string fileName, SerializeType type = SerializeType.Binary, string secureKey = "")
+    public static bool SerializeToPath(GlobalSave save, string folder, string fileName, SerializeType type = SerializeType.Binary, string secureKey = "")
     {
         if (type != SerializeType.Binary)
         {
             // The save's records are kinds of the game's own; only the binary form carries them.
             Debug.LogError(NotFoundMessage);
-            return;
+            return false;
         }
 
-        BinarySerializeToPath(save, Combine(folder, fileName));
+        return BinarySerializeToPath(save, Combine(folder, fileName));
     }
 
     public static GlobalSave DesirializeFromPath(string folder, string fileName, SerializeType type = SerializeType.Binary, string secureKey = "", bool logIfFileNotExists = false)
@@ -64,7 +65,7 @@ public static class Serializer
         return BinaryDeserializeFromPath(path);
     }
 
-    public static void BinarySerializeToPath(GlobalSave save, string path) => Write(path, () =>
+    public static bool BinarySerializeToPath(GlobalSave save, string path) => Write(path, () =>
     {
         var full = Path.GetFullPath(path);
         AtomicFile.WriteAllBytes(full, AtomicFile.TempPathOf(full), Path.GetDirectoryName(full)!, SaveFormat.Write(save));
@@ -83,7 +84,7 @@ public static class Serializer
         }
     }
 
-    public static void XmlSerializeToPath<T>(T value, string path)
+    public static bool XmlSerializeToPath<T>(T value, string path)
         where T : class =>
         Write(path, () =>
         {
@@ -200,15 +201,17 @@ public static class Serializer
 
     private static string Combine(string folder, string fileName) => Path.Combine(folder, Path.GetFileName(fileName));
 
-    private static void Write(string path, Action write)
+    private static bool Write(string path, Action write)
     {
         try
         {
             write();
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             Debug.LogError("[Save Controller]: \"" + path + "\" cannot be written (" + e.Message + "); the old file is kept");
+            return false;
         }
     }
 }
