@@ -20,7 +20,7 @@ public sealed class GameScene : Component
 
     public const string MissingLevelChinese = "这一关的文件缺失，无法开始；体力已退回";
 
-    public const string MissingLevelEnglish = "This level's file is missing, so it cannot start; your brawn is given back";
+    public const string MissingLevelEnglish = "This level's file is missing, so it cannot start; your energy is given back";
 
     /// <summary>
     /// Loads level <paramref name="level"/> (counted from 1; kept inside the database) with the HUD shown.

@@ -110,7 +110,7 @@ public sealed class HostOverlay : Component, IHostOverlay
     {
         var name = reason switch
         {
-            "Brawns" => AdShow.AdFanYi("体力", "Stamina"),
+            "Brawns" => AdShow.AdFanYi("体力", "Energy"),
             "Coins" => AdShow.AdFanYi("金币", "Coins"),
             "item" => AdShow.AdFanYi("道具", "A help item"),
             "Next" => AdShow.AdFanYi("跳过本关", "Skip this level"),
