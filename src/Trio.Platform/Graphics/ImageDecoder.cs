@@ -48,6 +48,11 @@ public static class ImageDecoder
 
         return new Texture2D(width, height, () =>
         {
+            if (PngRgbaDecoder.TryDecode(data, width, height) is { } quick)
+            {
+                return (quick, null);
+            }
+
             var (pixels, fault) = DecodePixels(data, width, height);
             return fault is null
                 ? (pixels, null)

@@ -274,6 +274,36 @@ public sealed class ImageAndTextTests : IDisposable
         Assert.Contains("\"Sprites/Damaged\" not loaded", t.Engine.Log.Lines[^1].Message, StringComparison.Ordinal);
     }
 
+    /// <summary>
+    /// The quick decoder for content pictures gives the general decoder's pixels for every PNG in
+    /// the content folder, and declines (null, never a throw) bytes it cannot take: damaged data,
+    /// a size other than the header's, another colour type.
+    /// </summary>
+    [Fact]
+    public void TheQuickDecoderMatchesTheGeneralOneOnEveryContentPicture()
+    {
+        var files = Directory.GetFiles(t.Engine.Content.Root, "*.png", SearchOption.AllDirectories);
+        Assert.NotEmpty(files);
+        foreach (var file in files)
+        {
+            var bytes = File.ReadAllBytes(file);
+            var general = ImageDecoder.Decode(bytes, file)!;
+            var quick = PngRgbaDecoder.TryDecode(bytes, general.width, general.height);
+            Assert.True(quick is not null, $"{file}: declined");
+            Assert.True(general.pixels.AsSpan().SequenceEqual(quick), $"{file}: other pixels");
+        }
+
+        var coin = File.ReadAllBytes(Path.Combine(t.Engine.Content.Root, "Sprites", "Coin.png"));
+        var damaged = (byte[])coin.Clone();
+        damaged.AsSpan(coin.AsSpan().IndexOf("IDAT"u8) + 6, 64).Fill(0xFF);
+        var rgb = (byte[])coin.Clone();
+        rgb[25] = 2;
+        Assert.Null(PngRgbaDecoder.TryDecode(damaged, 256, 256));
+        Assert.Null(PngRgbaDecoder.TryDecode(coin, 255, 256));
+        Assert.Null(PngRgbaDecoder.TryDecode(rgb, 256, 256));
+        Assert.Null(PngRgbaDecoder.TryDecode(coin[..(coin.Length / 2)], 256, 256));
+    }
+
     private Image ImageOfSize(float w, float h)
     {
         var go = new GameObject("Image", true);

@@ -77,6 +77,12 @@ internal static class MipChain
 
     private static unsafe void Row(byte* src, int sw, byte* dst, int tw, Tap[] xs, Tap ty, int y)
     {
+        if (sw == tw * 2 && ty.Weight == 128)
+        {
+            EvenRow(src + (long)ty.First * sw * 4, src + (long)ty.Second * sw * 4, dst + (long)y * tw * 4, tw);
+            return;
+        }
+
         var top = src + (long)ty.First * sw * 4;
         var bottom = src + (long)ty.Second * sw * 4;
         var wy1 = ty.Weight;
@@ -96,6 +102,20 @@ internal static class MipChain
                 var upper = a[k] * wx0 + b[k] * wx1;
                 var lower = c[k] * wx0 + e[k] * wx1;
                 o[x * 4 + k] = (byte)((upper * wy0 + lower * wy1 + 32768) >> 16);
+            }
+        }
+    }
+
+    /// <summary>A row halving both ways evenly: the rounded mean of each 2 x 2 block, as the weights of a half each give.</summary>
+    private static unsafe void EvenRow(byte* top, byte* bottom, byte* o, int tw)
+    {
+        for (var x = 0; x < tw * 4; x += 4)
+        {
+            var a = top + x * 2;
+            var c = bottom + x * 2;
+            for (var k = 0; k < 4; k++)
+            {
+                o[x + k] = (byte)((a[k] + a[k + 4] + c[k] + c[k + 4] + 2) >> 2);
             }
         }
     }
