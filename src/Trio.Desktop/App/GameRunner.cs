@@ -50,6 +50,44 @@ public sealed class GameRunner
             FontLibrary.DiscoverAhead();
         }
 
+        // A bot spends help items and moves the level counters: unless a folder is given it plays in one
+        // of its own, so the player's progress is never touched and every bot run starts alike.
+        var botDir = options.Autoplay && options.DataDir is null ? BotDataFolder.NewPath() : null;
+        if (botDir is not null)
+        {
+            BotDataFolder.RemoveStale();
+        }
+
+        var dataDir = options.DataDir ?? botDir ?? DeviceState.DefaultDataDir(Environment.GetEnvironmentVariable);
+
+        // Opening the window is a good part of the start and needs nothing of the engine, nor the engine
+        // of it: the engine and its host are made on a worker meanwhile.
+        var making = options.Headless ? null : Task.Run(() => MakeEngine(dataDir));
+        var chrome = options.Headless ? null : OpenWindow(dataDir);
+        using var engine = making is null ? MakeEngine(dataDir) : making.GetAwaiter().GetResult();
+        running = engine;
+        if (signalled)
+        {
+            engine.QuitRequested = true;
+        }
+        try
+        {
+            if (options.Headless)
+            {
+                return RunHeadless(engine);
+            }
+
+            return chrome is null ? 1 : RunWindowed(engine, chrome);
+        }
+        finally
+        {
+            HostBridge.Transport = null;
+            BotDataFolder.Delete(botDir);
+        }
+    }
+
+    private Engine MakeEngine(string dataDir)
+    {
         GameSetup.Register();
         LaunchOptions.Current = new LaunchOptions
         {
@@ -64,16 +102,7 @@ public sealed class GameRunner
             Host = options.Host,
         };
 
-        // A bot spends help items and moves the level counters: unless a folder is given it plays in one
-        // of its own, so the player's progress is never touched and every bot run starts alike.
-        var botDir = options.Autoplay && options.DataDir is null ? BotDataFolder.NewPath() : null;
-        if (botDir is not null)
-        {
-            BotDataFolder.RemoveStale();
-        }
-
-        var dataDir = options.DataDir ?? botDir ?? DeviceState.DefaultDataDir(Environment.GetEnvironmentVariable);
-        using var engine = new Engine(new EngineOptions
+        var engine = new Engine(new EngineOptions
         {
             DataDir = dataDir,
             Seed = options.Seed,
@@ -85,21 +114,32 @@ public sealed class GameRunner
         HostBridge.Install(engine);
         ProgressNotice.Install(engine);
         HostBridge.Transport = DesktopHost.Create(engine, LaunchOptions.Current);
+        return engine;
+    }
 
-        running = engine;
-        if (signalled)
+    /// <summary>Opens the window where it was left (or as the options say); null, said on the console, when none opens.</summary>
+    private WindowChrome? OpenWindow(string dataDir)
+    {
+        // No multisampling: on the software renderer it doubles the cost of a full board.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (!options.Stats)
         {
-            engine.QuitRequested = true;
+            flags |= ConfigFlags.VSyncHint;
         }
-        try
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        var remember = !options.WindowGiven && options.Screenshot is null && options.Frames is null;
+        var chrome = WindowChrome.Prepare(dataDir, remember, options.WindowWidth, options.WindowHeight);
+        Raylib.InitWindow(chrome.OpeningSize.Width, chrome.OpeningSize.Height, "Trio");
+        if (!Raylib.IsWindowReady())
         {
-            return options.Headless ? RunHeadless(engine) : RunWindowed(engine);
+            Console.Error.WriteLine("Trio: could not open a window (is a display available? try xvfb-run -a, or --headless)");
+            return null;
         }
-        finally
-        {
-            HostBridge.Transport = null;
-            BotDataFolder.Delete(botDir);
-        }
+
+        chrome.Opened();
+        return chrome;
     }
 
     private int RunHeadless(Engine engine)
@@ -126,27 +166,8 @@ public sealed class GameRunner
         return 0;
     }
 
-    private int RunWindowed(Engine engine)
+    private int RunWindowed(Engine engine, WindowChrome chrome)
     {
-        // No multisampling: on the software renderer it doubles the cost of a full board.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
-        if (!options.Stats)
-        {
-            flags |= ConfigFlags.VSyncHint;
-        }
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(flags);
-        var remember = !options.WindowGiven && options.Screenshot is null && options.Frames is null;
-        var chrome = WindowChrome.Prepare(engine.Device.PersistentDataPath, remember, options.WindowWidth, options.WindowHeight);
-        Raylib.InitWindow(chrome.OpeningSize.Width, chrome.OpeningSize.Height, "Trio");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("Trio: could not open a window (is a display available? try xvfb-run -a, or --headless)");
-            return 1;
-        }
-
-        chrome.Opened();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.Stats ? 0 : 60);
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
