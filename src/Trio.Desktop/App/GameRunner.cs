@@ -60,30 +60,66 @@ public sealed class GameRunner
 
         var dataDir = options.DataDir ?? botDir ?? DeviceState.DefaultDataDir(Environment.GetEnvironmentVariable);
 
+        if (options.Headless)
+        {
+            using var headless = MakeEngine(dataDir);
+            return Running(headless, botDir, () => RunHeadless(headless));
+        }
+
         // Opening the window is a good part of the start and needs nothing of the engine, nor the engine
-        // of it: the engine and its host are made on a worker meanwhile.
-        var making = options.Headless ? null : Task.Run(() => MakeEngine(dataDir));
-        var chrome = options.Headless ? null : OpenWindow(dataDir);
-        using var engine = making is null ? MakeEngine(dataDir) : making.GetAwaiter().GetResult();
+        // of it: the engine is made and its first scene booted on a worker meanwhile, at the size the
+        // window opens with. (Nothing draws before the window is there and the loop runs.)
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var remember = !options.WindowGiven && options.Screenshot is null && options.Frames is null;
+        var chrome = WindowChrome.Prepare(dataDir, remember, options.WindowWidth, options.WindowHeight);
+        var refreshRate = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var starting = Task.Run(() => StartEngine(dataDir, chrome.OpeningSize, refreshRate.Task));
+        var opened = OpenWindow(chrome);
+        var refresh = opened ? Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()) : 0;
+        refreshRate.SetResult(refresh > 0 ? refresh : 60);
+        var (engine, booted) = starting.GetAwaiter().GetResult();
+        using (engine)
+        {
+            if (!opened)
+            {
+                AudioSystem.For(engine).CloseBackend();
+                return Running(engine, botDir, () => 1);
+            }
+
+            return Running(engine, botDir, () => RunWindowed(engine, chrome, booted));
+        }
+    }
+
+    /// <summary>Runs the game with the engine known to the signal handlers; afterwards the host is let go and the bot's folder removed.</summary>
+    private int Running(Engine engine, string? botDir, Func<int> run)
+    {
         running = engine;
         if (signalled)
         {
             engine.QuitRequested = true;
         }
+
         try
         {
-            if (options.Headless)
-            {
-                return RunHeadless(engine);
-            }
-
-            return chrome is null ? 1 : RunWindowed(engine, chrome);
+            return run();
         }
         finally
         {
             HostBridge.Transport = null;
             BotDataFolder.Delete(botDir);
         }
+    }
+
+    /// <summary>On the worker while the window opens: the engine, the fonts texts are measured with, the audio device and the first scene.</summary>
+    private (Engine Engine, bool Booted) StartEngine(string dataDir, (int Width, int Height) size, Task<int> refreshRate)
+    {
+        var engine = MakeEngine(dataDir);
+        engine.Device.ScreenWidth = size.Width;
+        engine.Device.ScreenHeight = size.Height;
+        engine.Device.AwaitRefreshRate(refreshRate);
+        Trio.Platform.UI.TextMeasurer.Current = new FontTextMeasurer(FontLibrary.Discovered(line => Trio.Platform.Diagnostics.Debug.LogWarning(line)));
+        AudioSystem.Install(engine, RaylibAudioBackend.Open());
+        return (engine, engine.Boot());
     }
 
     private Engine MakeEngine(string dataDir)
@@ -117,8 +153,8 @@ public sealed class GameRunner
         return engine;
     }
 
-    /// <summary>Opens the window where it was left (or as the options say); null, said on the console, when none opens.</summary>
-    private WindowChrome? OpenWindow(string dataDir)
+    /// <summary>Opens the window where it was left (or as the options say); false, said on the console, when none opens.</summary>
+    private bool OpenWindow(WindowChrome chrome)
     {
         // No multisampling: on the software renderer it doubles the cost of a full board.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
@@ -127,19 +163,16 @@ public sealed class GameRunner
             flags |= ConfigFlags.VSyncHint;
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
-        var remember = !options.WindowGiven && options.Screenshot is null && options.Frames is null;
-        var chrome = WindowChrome.Prepare(dataDir, remember, options.WindowWidth, options.WindowHeight);
         Raylib.InitWindow(chrome.OpeningSize.Width, chrome.OpeningSize.Height, "Trio");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Trio: could not open a window (is a display available? try xvfb-run -a, or --headless)");
-            return null;
+            return false;
         }
 
         chrome.Opened();
-        return chrome;
+        return true;
     }
 
     private int RunHeadless(Engine engine)
@@ -166,12 +199,10 @@ public sealed class GameRunner
         return 0;
     }
 
-    private int RunWindowed(Engine engine, WindowChrome chrome)
+    private int RunWindowed(Engine engine, WindowChrome chrome, bool booted)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.Stats ? 0 : 60);
-        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        engine.Device.RefreshRate = refresh > 0 ? refresh : 60;
         var appliedFrameRate = 60;
         var stats = options.Stats ? new FrameStats { WarmupFrames = options.WarmupFrames } : null;
         var soak = options.Soak ? new SoakMeter() : null;
@@ -192,11 +223,9 @@ public sealed class GameRunner
         }
 
         engine.Renderer = renderer;
-        AudioSystem.Install(engine, RaylibAudioBackend.Open());
         var input = new DesktopInput();
         engine.Device.ScreenWidth = Raylib.GetScreenWidth();
         engine.Device.ScreenHeight = Raylib.GetScreenHeight();
-        var booted = engine.Boot();
         var limit = options.Frames ?? int.MaxValue;
         var exit = booted ? 0 : 1;
         var clock = Stopwatch.StartNew();

@@ -18,8 +18,35 @@ public sealed class DeviceState
 
     public int SleepTimeout { get; set; } = -2;
 
-    /// <summary>The screen's refresh rate in Hz (the backend sets it from the monitor).</summary>
-    public int RefreshRate { get; set; } = 60;
+    private int refreshRate = 60;
+    private Task<int>? refreshRateComing;
+
+    /// <summary>
+    /// The screen's refresh rate in Hz (the backend sets it from the monitor). While the window is
+    /// still opening on another thread (see <see cref="AwaitRefreshRate"/>), reading it waits for it.
+    /// </summary>
+    public int RefreshRate
+    {
+        get
+        {
+            if (refreshRateComing is { } coming)
+            {
+                refreshRate = coming.GetAwaiter().GetResult();
+                refreshRateComing = null;
+            }
+
+            return refreshRate;
+        }
+
+        set
+        {
+            refreshRate = value;
+            refreshRateComing = null;
+        }
+    }
+
+    /// <summary>Until <paramref name="coming"/> ends (or the rate is set), reading <see cref="RefreshRate"/> waits for its answer.</summary>
+    public void AwaitRefreshRate(Task<int> coming) => refreshRateComing = coming;
 
     public SystemLanguage Language { get; set; } = SystemLanguage.English;
 

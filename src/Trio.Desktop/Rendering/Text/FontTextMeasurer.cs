@@ -10,6 +10,8 @@ internal sealed class FontTextMeasurer : ITextMeasurer
 
     public FontTextMeasurer(FontLibrary fonts) => this.fonts = fonts;
 
+    public FontLibrary Fonts => fonts;
+
     public float Advance(int codepoint, float fontSize, FontStyle style)
     {
         if (codepoint == '\n')

@@ -40,8 +40,17 @@ public sealed class UiDrawPass : IDrawPass
     {
         this.overOrder = overOrder;
         Over = new OverPass(this);
-        fonts = FontLibrary.Discovered(line => Trio.Platform.Diagnostics.Debug.LogWarning(line));
-        TextMeasurer.Current = new FontTextMeasurer(fonts);
+        // The start may have measured texts with these fonts already (the first scene boots while the window opens).
+        if (TextMeasurer.Current is FontTextMeasurer measurer)
+        {
+            fonts = measurer.Fonts;
+        }
+        else
+        {
+            fonts = FontLibrary.Discovered(line => Trio.Platform.Diagnostics.Debug.LogWarning(line));
+            TextMeasurer.Current = new FontTextMeasurer(fonts);
+        }
+
         atlas = new GlyphAtlas(fonts);
     }
 
