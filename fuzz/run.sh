@@ -40,11 +40,14 @@ for t in "${targets[@]}"; do
 done
 for p in "${pids[@]}"; do wait "$p" || true; done
 
-printf '%-12s %12s %8s %8s %6s\n' target executions paths crashes hangs
+printf '%-12s %12s %8s %8s %6s %16s\n' target executions paths crashes hangs last-new-path-s
 for t in "${targets[@]}"; do
   stats="findings/$t/default/fuzzer_stats"
   get() { awk -F: -v k="$1" '$1 ~ "^"k" *$" {gsub(/ /, "", $2); print $2}' "$stats"; }
-  printf '%-12s %12s %8s %8s %6s\n' "$t" "$(get execs_done)" "$(get corpus_count)" "$(get saved_crashes)" "$(get saved_hangs)"
+  # Seconds between the last new path and the campaign's end: a campaign that has stopped finding shows a large figure.
+  quiet=$(( $(get last_update) - $(get last_find) ))
+  [ "$(get last_find)" -eq 0 ] && quiet=$(( $(get last_update) - $(get start_time) ))
+  printf '%-12s %12s %8s %8s %6s %16s\n' "$t" "$(get execs_done)" "$(get corpus_count)" "$(get saved_crashes)" "$(get saved_hangs)" "$quiet"
   # Keep the smallest set of inputs that reaches every path found.
   tmp=$(mktemp -d -p "$PWD/findings")
   if AFL_SKIP_BIN_CHECK=1 afl-cmin -i "findings/$t/default/queue" -o "$tmp/min" -t 5000 -m none -- "$dotnet_bin" "$out/Trio.Fuzz.dll" "$t" >/dev/null 2>&1; then
