@@ -106,9 +106,11 @@ public class TweenBenchmark
         plain = new PlainMove[RunningMoves];
         for (var i = 0; i < RunningMoves; i++)
         {
-            // Long enough that none completes while the benchmark runs.
-            movers[i].DOMove(new Vector3(i, 1f, 2f), 1e9f).SetEasing(ease);
-            plain[i] = new PlainMove { Target = movers[i], End = new Vector3(i, 1f, 2f), PerSecond = 1e-9f };
+            // Long enough that none completes while the benchmark runs, each at its own point of the way,
+            // so an easing is evaluated across its whole range as in play (not only next to its start).
+            var along = (i + 0.5f) / RunningMoves;
+            movers[i].DOMove(new Vector3(i, 1f, 2f), 1e9f).SetEasing(ease).state = along;
+            plain[i] = new PlainMove { Target = movers[i], End = new Vector3(i, 1f, 2f), State = along, PerSecond = 1e-9f };
         }
 
         host.Step(10);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Trio.Platform.Mathematics;
 
 namespace Trio.Platform.Objects;
@@ -84,7 +85,7 @@ public class Transform : Component
             var m = localToWorldMatrix;
             return new Vector3(m.M41, m.M42, m.M43);
         }
-        set => localPosition = parentTransform is null ? value : parentTransform.InverseTransformPoint(value);
+        set => localPosition = parentTransform is null ? value : InParentSpace(value);
     }
 
     public Quaternion rotation
@@ -313,6 +314,10 @@ public class Transform : Component
     public Vector3 TransformPoint(Vector3 localPoint) => Vector3.Transform(localPoint, localToWorldMatrix);
 
     public Vector3 InverseTransformPoint(Vector3 worldPoint) => Vector3.Transform(worldPoint, worldToLocalMatrix);
+
+    // Out of line: inlined, the matrix inversion's locals gave every caller of the setter, roots too, a large frame to clear.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private Vector3 InParentSpace(Vector3 worldPoint) => parentTransform!.InverseTransformPoint(worldPoint);
 
     public Vector3 TransformDirection(Vector3 localDirection) => Vector3.Transform(localDirection, rotation);
 

@@ -110,6 +110,24 @@ public class KindTests
         Assert.Equal(Vector3.One, t.localScale);
     }
 
+    [Fact]
+    public void AnEasingFunctionAssignedByHandIsUsedUntilAnEasingTypeReplacesIt()
+    {
+        using var f = new TweenFixture();
+        var t = f.NewObject();
+        var tween = t.DOMove(new Vector3(10f, 0f, 0f), 1f);
+        tween.easeFunction = p => p < 0.5f ? 0f : 1f;
+        f.Step(15);
+        Assert.Equal(0f, t.position.X);
+        f.Step(16);
+        Assert.Equal(10f, t.position.X);
+
+        tween.SetEasing(Ease.Type.QuadIn);
+        f.Step(6);
+        Assert.Equal(10f * tween.state * tween.state, t.position.X, 3);
+        Assert.InRange(t.position.X, 3f, 4.5f);
+    }
+
     // Out to 1.5 over 0.1 s, back to 0.8 over 0.12 s, settling at 1 over 0.1 s, each stage from where the last ended.
     [Theory]
     [InlineData(3, 1.25f)]

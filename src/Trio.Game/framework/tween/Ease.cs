@@ -1,3 +1,7 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.Arm;
+using System.Runtime.Intrinsics.X86;
+
 namespace Trio.Game.Framework.Tween;
 
 /// <summary>
@@ -65,15 +69,37 @@ public static class Ease
     public static float Interpolate(float p, Type ease) => (int)ease is >= 1 and <= 30 ? Evaluate(p, ease) : p;
 
     /// <summary>
-    /// sin(u × π/2) for u in [-1, 1], as an odd polynomial of degree 9 (least squares over the
+    /// sin(u × π/2) for u in [-1, 1], as an odd polynomial of degree 7 (least squares over the
     /// Chebyshev nodes; within 1e-6 of the sine in single precision, at a fraction of its cost).
     /// The sine curves use it between their ends and the exact formula at and beyond them, so a
     /// tween still starts and ends exactly where it should.
     /// </summary>
     public static float QuarterSine(float u)
     {
+        // Estrin's scheme: the two halves side by side, a shorter chain than one Horner run.
         var u2 = u * u;
-        return u * (1.5707963f + u2 * (-0.64596336f + u2 * (0.07968847f + u2 * (-0.00467222f + u2 * 0.000150817f))));
+        var low = MulAdd(u2, -0.64589266f, 1.570791f);
+        var high = MulAdd(u2, -0.0043328817f, 0.07943397f);
+        return u * MulAdd(u2 * u2, high, low);
+    }
+
+    /// <summary>
+    /// The flights' curve, inlined into the tween step: the same polynomial with the halving folded
+    /// into its coefficients, in p - 1/2 (0.5 + 0.5 sin(π x) = 0.5 + x × P(x²)).
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static float SineInOut(float p)
+    {
+        if (!(p > 0f && p < 1f))
+        {
+            return 0.5f * (1f - MathF.Cos(p * PI));
+        }
+
+        var x = p - 0.5f;
+        var x2 = x * x;
+        var low = MulAdd(x2, -2.5835707f, 1.570791f);
+        var high = MulAdd(x2, -0.27730443f, 1.2709435f);
+        return MulAdd(x, MulAdd(x2 * x2, high, low), 0.5f);
     }
 
     public static float BounceEaseOut(float p)
@@ -139,6 +165,11 @@ public static class Ease
 
     private static float Exp2(float x) => MathF.Pow(2f, x);
 
+    // a × b + c in one rounding where the processor fuses it; the JIT picks one form or the other.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float MulAdd(float a, float b, float c) =>
+        Fma.IsSupported || AdvSimd.IsSupported ? MathF.FusedMultiplyAdd(a, b, c) : a * b + c;
+
     private static float Back(float f) => f * f * f - f * MathF.Sin(f * PI);
 
     internal static float Evaluate(float p, Type ease)
@@ -196,7 +227,7 @@ public static class Ease
             case Type.SineOut:
                 return p > 0f && p < 1f ? QuarterSine(p) : MathF.Sin(p * HALF_PI);
             case Type.SineInOut:
-                return p > 0f && p < 1f ? 0.5f + 0.5f * QuarterSine(2f * p - 1f) : 0.5f * (1f - MathF.Cos(p * PI));
+                return SineInOut(p);
             case Type.CircIn:
                 return 1f - MathF.Sqrt(1f - p * p);
             case Type.CircOut:

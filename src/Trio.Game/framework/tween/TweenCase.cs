@@ -42,9 +42,9 @@ public abstract class TweenCase
     public float state;
 
     // The easing by its type, evaluated by a switch in the step; a function assigned by hand is called instead.
+    private const Ease.Type CustomEase = (Ease.Type)(-1);
     private EaseFunction easing = LinearEase;
     private Ease.Type easeType = Ease.Type.Linear;
-    private bool customEase;
 
     /// <summary>The easing as a function; assigning one replaces the type set by <see cref="SetEasing"/>.</summary>
     public EaseFunction easeFunction
@@ -53,7 +53,7 @@ public abstract class TweenCase
         set
         {
             easing = value ?? LinearEase;
-            customEase = value is not null;
+            easeType = value is null ? Ease.Type.Linear : CustomEase;
         }
     }
 
@@ -114,7 +114,6 @@ public abstract class TweenCase
     {
         easing = Ease.GetFunction(ease);
         easeType = ease;
-        customEase = false;
         return this;
     }
 
@@ -157,10 +156,22 @@ public abstract class TweenCase
         return this;
     }
 
-    public float Interpolate(float p) => customEase ? easing(p) : easeType == Ease.Type.Linear ? p : Ease.Evaluate(p, easeType);
+    // The flights' curve is tried before the switch over the rest, since most eased tweens of play use it.
+    public float Interpolate(float p) => easeType switch
+    {
+        Ease.Type.Linear => p,
+        Ease.Type.SineInOut => Ease.SineInOut(p),
+        CustomEase => easing(p),
+        _ => Ease.Evaluate(p, easeType),
+    };
 
     /// <summary>The eased progress: no call at all for a linear tween, a direct one to the curve's formula otherwise.</summary>
-    protected float EasedState => Interpolate(state);
+    protected float EasedState => easeType switch
+    {
+        Ease.Type.Linear => state,
+        Ease.Type.SineInOut => Ease.SineInOut(state),
+        _ => Interpolate(state),
+    };
 
     /// <summary>Keeps the tween out of its pool: its new owner goes on using it after the scheduler removed it.</summary>
     internal void Hold() => isHeld = true;
@@ -184,7 +195,6 @@ public abstract class TweenCase
         state = 0f;
         easing = LinearEase;
         easeType = Ease.Type.Linear;
-        customEase = false;
         parentObject = null;
         onCompleteCallback = null;
         ClearTargets();

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Trio.Game.Framework.Tween;
 
 /// <summary>
@@ -12,6 +14,9 @@ internal sealed class TweenList
 
     private readonly string label;
     private readonly List<TweenCase> killingTweens = new();
+
+    // Where the current pass has got to.
+    private int walked;
 
     public TweenList(string label) => this.label = label;
 
@@ -80,28 +85,21 @@ internal sealed class TweenList
             Reorganize();
         }
 
-        // The count is read on every turn: tweens started by a callback are stepped in this same pass.
-        // The guard wraps the whole walk rather than each step, which keeps the step loop tight; a failing
-        // tween is killed (it would complete and throw again every frame) and the walk goes on after it.
-        var i = 0;
-        while (i < tweensCount)
+        // The guard wraps the whole walk rather than each step, and the walk is a method of its own, so
+        // the step loop keeps its position in a register; a failing tween is killed (it would complete
+        // and throw again every frame) and the walk goes on after it.
+        walked = 0;
+        while (walked < tweensCount)
         {
             try
             {
-                for (; i < tweensCount; i++)
-                {
-                    var tween = tweens[i];
-                    if (tween is not null)
-                    {
-                        Step(tween, deltaTime, unscaledDeltaTime, timeScale);
-                    }
-                }
+                Walk(deltaTime, unscaledDeltaTime, timeScale);
             }
             catch (Exception e)
             {
                 Debug.LogException(e);
-                tweens[i]?.Kill();
-                i++;
+                tweens[walked]?.Kill();
+                walked++;
             }
         }
 
@@ -111,6 +109,24 @@ internal sealed class TweenList
         }
 
         killingTweens.Clear();
+    }
+
+    // Steps the tweens from the walk's position on. The count is read on every turn: tweens started by
+    // a callback are stepped in this same pass. The position is left where a step throws.
+    private void Walk(float deltaTime, float unscaledDeltaTime, float timeScale)
+    {
+        var i = walked;
+        for (; i < tweensCount; i++)
+        {
+            walked = i;
+            var tween = tweens[i];
+            if (tween is not null)
+            {
+                Step(tween, deltaTime, unscaledDeltaTime, timeScale);
+            }
+        }
+
+        walked = i;
     }
 
     /// <summary>Sets or clears the pause flag of every registered tween.</summary>
@@ -132,6 +148,8 @@ internal sealed class TweenList
         }
     }
 
+    // Inlined into the walk, so a step costs no call of its own.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void Step(TweenCase tween, float deltaTime, float unscaledDeltaTime, float timeScale)
     {
         if (!tween.Validate())
