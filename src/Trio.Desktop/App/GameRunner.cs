@@ -73,7 +73,8 @@ public sealed class GameRunner
         var remember = !options.WindowGiven && options.Screenshot is null && options.Frames is null;
         var chrome = WindowChrome.Prepare(dataDir, remember, options.WindowWidth, options.WindowHeight);
         var refreshRate = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var starting = Task.Run(() => StartEngine(dataDir, chrome.OpeningSize, refreshRate.Task));
+        var audio = RaylibAudioBackend.Open();
+        var starting = Task.Run(() => StartEngine(dataDir, chrome.OpeningSize, refreshRate.Task, audio));
         var opened = OpenWindow(chrome);
         var refresh = opened ? Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()) : 0;
         refreshRate.SetResult(refresh > 0 ? refresh : 60);
@@ -110,15 +111,15 @@ public sealed class GameRunner
         }
     }
 
-    /// <summary>On the worker while the window opens: the engine, the fonts texts are measured with, the audio device and the first scene.</summary>
-    private (Engine Engine, bool Booted) StartEngine(string dataDir, (int Width, int Height) size, Task<int> refreshRate)
+    /// <summary>On the worker while the window opens: the engine, the fonts texts are measured with, the audio device (opened on the main thread) and the first scene.</summary>
+    private (Engine Engine, bool Booted) StartEngine(string dataDir, (int Width, int Height) size, Task<int> refreshRate, IAudioBackend audio)
     {
         var engine = MakeEngine(dataDir);
         engine.Device.ScreenWidth = size.Width;
         engine.Device.ScreenHeight = size.Height;
         engine.Device.AwaitRefreshRate(refreshRate);
         Trio.Platform.UI.TextMeasurer.Current = new FontTextMeasurer(FontLibrary.Discovered(line => Trio.Platform.Diagnostics.Debug.LogWarning(line)));
-        AudioSystem.Install(engine, RaylibAudioBackend.Open());
+        AudioSystem.Install(engine, audio);
         return (engine, engine.Boot());
     }
 
