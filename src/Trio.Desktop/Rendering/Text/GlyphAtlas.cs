@@ -11,13 +11,14 @@ namespace Trio.Desktop.Rendering.Text;
 internal sealed unsafe class GlyphAtlas : IDisposable
 {
     public const int Size = 2048;
+    // The gap between glyphs, which holds the one-pixel frame each is written with.
     private const int Padding = 1;
 
     private readonly FontLibrary fonts;
     // Sized up front, like the buffers: a text first shown at a new size mid-game grows nothing.
     private readonly Dictionary<(int Codepoint, int Pixels, FontStyle Style), Glyph?> glyphs = new(1024);
     private Texture2D texture;
-    // Room for glyphs up to 128 pixels square; larger ones grow the buffers once.
+    // Room for glyphs up to 126 pixels square with their frame; larger ones grow the buffers once.
     private byte[] coverage = new byte[128 * 128];
     private byte[] rgba = new byte[128 * 128 * 4];
     private int penX = Padding;
@@ -27,20 +28,11 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     public GlyphAtlas(FontLibrary fonts)
     {
         this.fonts = fonts;
-        // Transparent white, so glyph edges blend towards their own colour. A vectorised fill: the
-        // library's per-pixel one took tens of milliseconds of the start for these 16 MB.
-        var blank = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc(Size * Size * 4);
-        try
-        {
-            new Span<uint>(blank, Size * Size).Fill(BitConverter.IsLittleEndian ? 0x00FFFFFFu : 0xFFFFFF00u);
-            var image = new Raylib_cs.Image { Data = blank, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
-        finally
-        {
-            System.Runtime.InteropServices.NativeMemory.Free(blank);
-        }
-
+        // Made without pixels: each glyph is written with a one-pixel frame of transparent white around
+        // it, so what its edges blend with is always defined, and nothing else of the atlas is ever
+        // sampled. (Filling and uploading all 16 MB took tens of milliseconds of the start.)
+        var id = Rlgl.LoadTexture(null, Size, Size, PixelFormat.UncompressedR8G8B8A8, 1);
+        texture = new Texture2D { Id = id, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
     }
 
@@ -85,22 +77,26 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             Clear();
         }
 
-        if (rgba.Length < w * h * 4)
+        var (fw, fh) = (w + 2, h + 2);
+        if (rgba.Length < fw * fh * 4)
         {
-            rgba = new byte[w * h * 4];
+            rgba = new byte[fw * fh * 4];
         }
 
-        for (var i = 0; i < w * h; i++)
+        // Transparent white in the frame, so glyph edges blend towards their own colour.
+        new Span<byte>(rgba, 0, fw * fh * 4).Fill(255);
+        for (var y = 0; y < fh; y++)
         {
-            rgba[i * 4] = 255;
-            rgba[i * 4 + 1] = 255;
-            rgba[i * 4 + 2] = 255;
-            rgba[i * 4 + 3] = coverage[i];
+            for (var x = 0; x < fw; x++)
+            {
+                var inside = x > 0 && y > 0 && x <= w && y <= h;
+                rgba[(y * fw + x) * 4 + 3] = inside ? coverage[(y - 1) * w + x - 1] : (byte)0;
+            }
         }
 
         fixed (byte* p = rgba)
         {
-            Raylib.UpdateTextureRec(texture, new Rectangle(penX, penY, w, h), p);
+            Raylib.UpdateTextureRec(texture, new Rectangle(penX - 1, penY - 1, fw, fh), p);
         }
 
         var glyph = new Glyph(penX, penY, w, h, ox, oy);
