@@ -26,6 +26,9 @@ public static class Program
             return 0;
         }
 
+        // Asked before anything starts (without a display the window library takes the process down),
+        // on a worker while the options are checked.
+        var display = options.Headless ? null : Task.Run(() => DisplayProbe.Available(Environment.GetEnvironmentVariable));
         if ((PathChecks.Problem(options) ?? ContentChecks.Problem(options, content)) is { } problem)
         {
             Console.Error.WriteLine("Trio: " + problem);
@@ -39,8 +42,7 @@ public static class Program
             return 1;
         }
 
-        // Asked before anything starts: without a display the window library takes the process down.
-        if (!options.Headless && !DisplayProbe.Available(Environment.GetEnvironmentVariable))
+        if (display is not null && !display.GetAwaiter().GetResult())
         {
             Console.Error.WriteLine(DisplayProbe.NoDisplay);
             return 1;

@@ -10,9 +10,6 @@ namespace Trio.Desktop.Rendering.Ui;
 /// </summary>
 internal static class MipChain
 {
-    // Levels with at least this many pixels are split over the thread pool by rows.
-    private const int ParallelPixels = 128 * 1024;
-
     /// <summary>Levels down to 1 x 1, as GL needs for a complete texture: 1 + floor(log2(longest side)).</summary>
     public static int LevelCount(int width, int height) => 1 + (int)Math.Log2(Math.Max(width, height));
 
@@ -59,18 +56,11 @@ internal static class MipChain
         fixed (byte* src = source)
         fixed (byte* dst = target)
         {
-            var s = src;
-            var d = dst;
-            if (tw * th >= ParallelPixels)
+            // One thread: the full-screen chain takes a few milliseconds, as fast as split over the pool
+            // (measured), and a busy pool cannot hold it up.
+            for (var y = 0; y < th; y++)
             {
-                Parallel.For(0, th, y => Row(s, sw, d, tw, xs, ys[y], y));
-            }
-            else
-            {
-                for (var y = 0; y < th; y++)
-                {
-                    Row(s, sw, d, tw, xs, ys[y], y);
-                }
+                Row(src, sw, dst, tw, xs, ys[y], y);
             }
         }
     }
