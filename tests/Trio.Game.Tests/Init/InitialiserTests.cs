@@ -22,6 +22,34 @@ public sealed class InitialiserTests : IDisposable
 
     private int Lines(LogLevel level, string text) => t.Host.Log.Lines.Count(l => l.Level == level && l.Message == text);
 
+    /// <summary>
+    /// The settings records read through readers made at build time keep the rules of the reader
+    /// made at run time: comments and trailing commas pass, a field the record lacks, a key given
+    /// twice or a value of the wrong type refuses the file with one error naming it.
+    /// </summary>
+    [Theory]
+    [InlineData("""{"tipCost": 7, /* cheap */ "fairDeals": false,}""", true)]
+    [InlineData("""{"tipCost": 7, "tipCosts": 8}""", false)]
+    [InlineData("""{"tipCost": 7, "tipCost": 8}""", false)]
+    [InlineData("""{"tipCost": "seven"}""", false)]
+    public void SettingsRecordsKeepTheirReadingRules(string json, bool read)
+    {
+        var errors = t.Engine.Log.ErrorCount;
+
+        var settings = JsonRecordLoader.Parse<GameSettings>("Settings/Test", json);
+
+        Assert.Equal(read, settings is not null);
+        Assert.Equal(read ? errors : errors + 1, t.Engine.Log.ErrorCount);
+        if (settings is not null)
+        {
+            Assert.Equal((7, false), (settings.tipCost, settings.fairDeals));
+        }
+        else
+        {
+            Assert.Contains("\"Settings/Test.json\" refused", t.Engine.Log.Lines[^1].Message, StringComparison.Ordinal);
+        }
+    }
+
     [Fact]
     public void LoadingTheSceneAgainKeepsTheFirstServicesAndTheCopyOnlySaysSoAndRemovesItself()
     {

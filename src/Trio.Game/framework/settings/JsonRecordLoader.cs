@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Trio.Game.Framework.Settings;
 
@@ -24,7 +25,10 @@ public static class JsonRecordLoader
     {
         try
         {
-            return JsonSerializer.Deserialize<T>(json, Options) ?? throw new JsonException("the file holds null");
+            var record = RecordJsonContext.Default.GetTypeInfo(typeof(T)) is JsonTypeInfo<T> made
+                ? JsonSerializer.Deserialize(json, made)
+                : JsonSerializer.Deserialize<T>(json, Options);
+            return record ?? throw new JsonException("the file holds null");
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
         {
