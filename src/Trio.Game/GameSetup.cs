@@ -17,8 +17,8 @@ public static class GameSetup
         ComponentRegistry.RegisterAssembly(typeof(GameSetup).Assembly);
         LevelLoader.Register();
         PrefsSettingsLoader.Register();
-        JsonRecordLoader.Register<GameSettings>();
-        JsonRecordLoader.Register<SaveSettings>();
+        JsonRecordLoader.Register(RecordJsonContext.Default.GameSettings);
+        JsonRecordLoader.Register(RecordJsonContext.Default.SaveSettings);
         AudioSettingsLoader.Register();
         ProjectInitSettingsLoader.Register();
         SettingsAnimationLoader.Register();

@@ -24,7 +24,7 @@ public sealed class InitialiserTests : IDisposable
 
     /// <summary>
     /// The settings records read through readers made at build time keep the rules of the reader
-    /// made at run time: comments and trailing commas pass, a field the record lacks, a key given
+    /// made at run time (both are tried): comments and trailing commas pass, a field the record lacks, a key given
     /// twice or a value of the wrong type refuses the file with one error naming it.
     /// </summary>
     [Theory]
@@ -34,19 +34,22 @@ public sealed class InitialiserTests : IDisposable
     [InlineData("""{"tipCost": "seven"}""", false)]
     public void SettingsRecordsKeepTheirReadingRules(string json, bool read)
     {
-        var errors = t.Engine.Log.ErrorCount;
-
-        var settings = JsonRecordLoader.Parse<GameSettings>("Settings/Test", json);
-
-        Assert.Equal(read, settings is not null);
-        Assert.Equal(read ? errors : errors + 1, t.Engine.Log.ErrorCount);
-        if (settings is not null)
+        foreach (var reader in new[] { null, RecordJsonContext.Default.GameSettings })
         {
-            Assert.Equal((7, false), (settings.tipCost, settings.fairDeals));
-        }
-        else
-        {
-            Assert.Contains("\"Settings/Test.json\" refused", t.Engine.Log.Lines[^1].Message, StringComparison.Ordinal);
+            var errors = t.Engine.Log.ErrorCount;
+
+            var settings = JsonRecordLoader.Parse("Settings/Test", json, reader);
+
+            Assert.Equal(read, settings is not null);
+            Assert.Equal(read ? errors : errors + 1, t.Engine.Log.ErrorCount);
+            if (settings is not null)
+            {
+                Assert.Equal((7, false), (settings.tipCost, settings.fairDeals));
+            }
+            else
+            {
+                Assert.Contains("\"Settings/Test.json\" refused", t.Engine.Log.Lines[^1].Message, StringComparison.Ordinal);
+            }
         }
     }
 

@@ -15,19 +15,18 @@ public static class JsonRecordLoader
         UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
     };
 
-    public static void Register<T>()
+    /// <summary>Teaches the content store to read records of <typeparamref name="T"/>, through <paramref name="reader"/> when one was made at build time.</summary>
+    public static void Register<T>(JsonTypeInfo<T>? reader = null)
         where T : class, new() =>
-        ContentStore.RegisterLoader<T>(new ResourceLoader(new[] { ".json" }, (path, full) => Parse<T>(path, ContentJson.ReadFile(full))));
+        ContentStore.RegisterLoader<T>(new ResourceLoader(new[] { ".json" }, (path, full) => Parse(path, ContentJson.ReadFile(full), reader)));
 
     /// <summary>The record, or null (after one error naming the file) when the text does not fit it.</summary>
-    public static T? Parse<T>(string path, string json)
+    public static T? Parse<T>(string path, string json, JsonTypeInfo<T>? reader = null)
         where T : class, new()
     {
         try
         {
-            var record = RecordJsonContext.Default.GetTypeInfo(typeof(T)) is JsonTypeInfo<T> made
-                ? JsonSerializer.Deserialize(json, made)
-                : JsonSerializer.Deserialize<T>(json, Options);
+            var record = reader is null ? JsonSerializer.Deserialize<T>(json, Options) : JsonSerializer.Deserialize(json, reader);
             return record ?? throw new JsonException("the file holds null");
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)

@@ -3,11 +3,11 @@ using System.Text.Json.Serialization;
 using Trio.Game.Core;
 using Trio.Game.Framework.Save;
 
-namespace Trio.Game.Framework.Settings;
+namespace Trio.Game;
 
 /// <summary>
 /// Readers for the start-up records made when the program is built, with the options of
-/// <see cref="JsonRecordLoader"/>: the reflection-based reader took tens of milliseconds of the
+/// <see cref="Framework.Settings.JsonRecordLoader"/>: the reflection-based reader took tens of milliseconds of the
 /// start to set itself up on first use.
 /// </summary>
 [JsonSourceGenerationOptions(
