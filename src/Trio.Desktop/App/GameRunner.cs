@@ -211,7 +211,7 @@ public sealed class GameRunner
         // A frame that would show what is already on screen is not drawn, so a window at rest costs
         // next to nothing. Measured runs draw every frame, which is what their figures are about.
         using var renderer = new DesktopRenderer { SkipUnchangedFrames = !options.Stats };
-        var scene3D = new Scene3DPass();
+        var scene3D = new Scene3DPass(renderer.ClearColor);
         renderer.Add(scene3D);
         // The shell's panels and the host's pages cover the items in the slot bar and the confetti too.
         var ui = new UiDrawPass(overOrder: UIManager.CanvasSortingOrder);

@@ -62,6 +62,18 @@ public sealed class Scene3DScreenshotTests
         Assert.True(upperLeft > lowerRight + 15, $"upper left {upperLeft:0} is not brighter than lower right {lowerRight:0}");
     }
 
+    /// <summary>The backdrop is copied to the screen in one piece each frame; a copy turned over would put its dark end at the top.</summary>
+    [Fact]
+    public void TheBackdropIsLightAtTheTopAndDarkerAtTheBottom()
+    {
+        var image = Shot.Value;
+
+        var top = Luminance(Mean(image, 20, 20, 8));
+        var bottom = Luminance(Mean(image, 20, 840, 8));
+
+        Assert.True(top > bottom + 20, $"backdrop top {top:0}, bottom {bottom:0}");
+    }
+
     /// <summary>A covered item turns grey but light, keeping the light and shade that show its shape, even for a dark red apple.</summary>
     [Fact]
     public void GreyingTurnsTheSameItemToALightGreyThatKeepsItsShading()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using EngineColor = Trio.Platform.Mathematics.Color;
 using EngineTexture = Trio.Platform.Graphics.Texture2D;
@@ -9,11 +10,19 @@ namespace Trio.Desktop.Rendering.Scene3D;
 /// The board's backdrop, made from the camera's background colour: a soft vertical gradient,
 /// the camera's picture tiled over it (or a faint weave without one) and a glow behind the
 /// board. Painted once into a texture (again when the window, the colour or the picture
-/// changes) and copied each frame, as blending it every frame costs the software renderer
-/// more than the board.
+/// changes), already laid over the window's clear colour as the screen would show it, and
+/// copied each frame, as blending it every frame costs the software renderer more than the
+/// board. The copy is a framebuffer blit, a plain copy of pixels that costs the software
+/// renderer about a tenth of a frame less than drawing the texture over the whole window;
+/// where the window's pixels are not the screen's size (a high-density display) the texture
+/// is drawn scaled instead, without blending, so both give the same colours.
 /// </summary>
-internal sealed class Backdrop : IDisposable
+internal sealed partial class Backdrop(Raylib_cs.Color under) : IDisposable
 {
+    private const int ReadFramebuffer = 0x8CA8;
+    private const int DrawFramebuffer = 0x8CA9;
+    private const int ColorBufferBit = 0x4000;
+
     private RenderTexture2D target;
     private bool loaded;
     private int width;
@@ -32,8 +41,21 @@ internal sealed class Backdrop : IDisposable
             Paint(camera.backgroundColor, tex, camera.backgroundTiles, w, h);
         }
 
-        // Render textures are stored bottom-up.
-        Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        if (Raylib.GetRenderWidth() == w && Raylib.GetRenderHeight() == h && Rlgl.GetActiveFramebuffer() == 0)
+        {
+            Rlgl.BindFramebuffer(ReadFramebuffer, target.Id);
+            Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+            BlitFramebuffer(0, 0, w, h, 0, 0, w, h, ColorBufferBit);
+            Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+            return;
+        }
+
+        // The texture holds the final colours: blending them again would lay them over the clear colour twice.
+        Rlgl.DisableColorBlend();
+        Copy(target.Texture, w, h);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()
@@ -45,9 +67,18 @@ internal sealed class Backdrop : IDisposable
         }
     }
 
+    // Raylib-cs binds rlBlitFramebuffer without its arguments; this is the C function as it is.
+    [LibraryImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    private static partial void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+
+    // Render textures are stored bottom-up.
+    private static void Copy(Texture2D texture, int w, int h) =>
+        Raylib.DrawTextureRec(texture, new Rectangle(0, 0, w, -h), Vector2.Zero, Raylib_cs.Color.White);
+
     private void Paint(EngineColor background, EngineTexture? tex, float tileCount, int w, int h)
     {
         Dispose();
+        var painted = Raylib.LoadRenderTexture(w, h);
         target = Raylib.LoadRenderTexture(w, h);
         loaded = true;
         width = w;
@@ -56,7 +87,7 @@ internal sealed class Backdrop : IDisposable
         picture = tex;
         pictureVersion = tex?.version ?? 0;
         tiles = tileCount;
-        Raylib.BeginTextureMode(target);
+        Raylib.BeginTextureMode(painted);
         var top = ToRaylib(EngineColor.Lerp(background, new EngineColor(1f, 1f, 1f), 0.28f).WithAlpha(1f));
         var bottom = ToRaylib((background * 0.86f).WithAlpha(1f));
         Raylib.ClearBackground(top);
@@ -75,6 +106,14 @@ internal sealed class Backdrop : IDisposable
         var glow = ToRaylib(EngineColor.Lerp(background, new EngineColor(1f, 1f, 0.96f), 0.45f));
         Raylib.DrawCircleGradient(w / 2, (int)(h * 0.46f), MathF.Max(w, h) * 0.55f, glow with { A = 110 }, glow with { A = 0 });
         Raylib.EndTextureMode();
+
+        // The painting's alpha falls below 1 where the pattern and glow were blended in, and the
+        // screen lays it over its clear colour: do that once here, the way the screen would.
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(under);
+        Copy(painted.Texture, w, h);
+        Raylib.EndTextureMode();
+        Raylib.UnloadRenderTexture(painted);
     }
 
     private static unsafe void Tile(EngineTexture tex, float tileCount, int w, int h, Raylib_cs.Color tint)

@@ -35,7 +35,7 @@ public sealed class Scene3DPass : IDrawPass
     private readonly InstanceList shadows = new();
     private readonly InstanceList frontShadows = new();
     private readonly InstanceList confetti = new();
-    private readonly Backdrop backdrop = new();
+    private readonly Backdrop backdrop;
     private ShaderProgram? lit;
     private ShaderProgram? shadowShader;
     private ShaderProgram? confettiShader;
@@ -51,7 +51,12 @@ public sealed class Scene3DPass : IDrawPass
     private int countedItems;
     private int frame;
 
-    public Scene3DPass() => Front = new FrontPass(this);
+    /// <param name="clearColor">The colour the window is cleared to before this pass draws.</param>
+    public Scene3DPass(Raylib_cs.Color clearColor)
+    {
+        backdrop = new Backdrop(clearColor);
+        Front = new FrontPass(this);
+    }
 
     /// <summary>The second pass, to add between the play screen's canvases and the panels' (<see cref="Ui.UiDrawPass.Over"/>).</summary>
     public IDrawPass Front { get; }
