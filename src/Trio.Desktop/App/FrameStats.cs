@@ -17,6 +17,7 @@ public sealed class FrameStats
     private readonly double[] recent = new double[Capacity];
     private readonly Stopwatch watch = new();
     private long allocAtStart;
+    private int shownAt = -1;
     private int frames;
     private long counted;
     private double totalMs;
@@ -40,6 +41,15 @@ public sealed class FrameStats
         var ms = watch.Elapsed.TotalMilliseconds;
         var alloc = GC.GetAllocatedBytesForCurrentThread() - allocAtStart;
         frames++;
+        if (FirstFrame is not null && shownAt < 0)
+        {
+            shownAt = frames;
+        }
+        else if (shownAt >= 0 && frames - shownAt <= EarlyFrames)
+        {
+            EarlyFrameMaxMs = Math.Max(EarlyFrameMaxMs, ms);
+        }
+
         if (frames > WarmupFrames)
         {
             recent[counted % Capacity] = ms;
@@ -61,20 +71,32 @@ public sealed class FrameStats
         return string.Create(CultureInfo.InvariantCulture, $"stats: frames {frames} fps {fps:0.0} frame-ms-median {median:0.000} frame-ms-p99 {p99:0.000} alloc-bytes-per-frame {alloc:0}");
     }
 
-    /// <summary>Notes when the first frame went to the screen (later calls change nothing).</summary>
-    public void FirstFrameShown()
-    {
-        if (FirstFrame is null)
-        {
-            // Wall-clock time against the process's own start stamp: a measurement, not game time.
-            using var self = Process.GetCurrentProcess();
-            FirstFrame = DateTime.UtcNow - self.StartTime.ToUniversalTime();
-        }
-    }
+    /// <summary>From the process's start to the first frame that showed items of a board, once one has.</summary>
+    public TimeSpan? FirstBoard { get; private set; }
 
-    /// <summary>Launch to first frame, for the measured runs' start-up figure.</summary>
+    /// <summary>The longest of the frames after the first one shown, up to <see cref="EarlyFrames"/> of them: a hitch of the start shows here.</summary>
+    public double EarlyFrameMaxMs { get; private set; }
+
+    /// <summary>How many frames after the first one shown count as the start's (half a second at 60 fps).</summary>
+    public const int EarlyFrames = 30;
+
+    /// <summary>Notes when the first frame went to the screen (later calls change nothing).</summary>
+    public void FirstFrameShown() => FirstFrame ??= SinceStart();
+
+    /// <summary>Notes when a frame with board items went to the screen (later calls change nothing).</summary>
+    public void BoardShown() => FirstBoard ??= SinceStart();
+
+    /// <summary>Launch to first frame (and to the first board, when one showed), for the measured runs' start-up figures.</summary>
     public string StartLine() =>
-        string.Create(CultureInfo.InvariantCulture, $"start: first-frame-ms {FirstFrame?.TotalMilliseconds ?? 0:0}");
+        string.Create(CultureInfo.InvariantCulture, $"start: first-frame-ms {FirstFrame?.TotalMilliseconds ?? 0:0} early-frame-max-ms {EarlyFrameMaxMs:0}")
+        + (FirstBoard is { } board ? string.Create(CultureInfo.InvariantCulture, $" first-board-ms {board.TotalMilliseconds:0}") : "");
+
+    private static TimeSpan SinceStart()
+    {
+        // Wall-clock time against the process's own start stamp: a measurement, not game time.
+        using var self = Process.GetCurrentProcess();
+        return DateTime.UtcNow - self.StartTime.ToUniversalTime();
+    }
 
     /// <summary>The process's peak resident memory so far, in MiB.</summary>
     public static string MemoryLine()

@@ -278,6 +278,10 @@ public sealed class GameRunner
                 Raylib.EndDrawing();
                 drawn++;
                 stats?.FirstFrameShown();
+                if (scene3D.DrawnItems > 0)
+                {
+                    stats?.BoardShown();
+                }
             }
             else
             {
