@@ -18,6 +18,29 @@ public sealed class WidgetTests : IDisposable
 
     public void Dispose() => t.Dispose();
 
+    /// <summary>
+    /// Settings animation assets are read by their kind through readers made at build time: names
+    /// of easings, comments and trailing commas pass; a field the kind lacks or an easing that does
+    /// not exist refuses the file with one error.
+    /// </summary>
+    [Theory]
+    [InlineData("""{"kind": "SettingsScaleAnimation", /* pop */ "initialDelay": 0.5, "elementMovementDuration": 0.25, "showEasing": "SineIn",}""", true)]
+    [InlineData("""{"kind": "SettingsFadeAnimation", "initialDelay": 0.5, "speed": 2}""", false)]
+    [InlineData("""{"kind": "SettingsScaleAnimation", "showEasing": "Wobbly"}""", false)]
+    public void SettingsAnimationsAreReadByTheirKind(string json, bool read)
+    {
+        var errors = t.Engine.Log.ErrorCount;
+
+        var animation = SettingsAnimationLoader.Parse("Settings/Test", json);
+
+        Assert.Equal(read, animation is not null);
+        Assert.Equal(read ? errors : errors + 1, t.Engine.Log.ErrorCount);
+        if (animation is SettingsScaleAnimation scale)
+        {
+            Assert.Equal((0.5f, 0.25f, Trio.Game.Framework.Tween.Ease.Type.SineIn), (scale.initialDelay, scale.elementMovementDuration, scale.showEasing));
+        }
+    }
+
     [Fact]
     public void TheSettingsColumnPlacesOnlyActiveButtonsDownFromItsTop()
     {

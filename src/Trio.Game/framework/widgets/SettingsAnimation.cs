@@ -16,9 +16,11 @@ public abstract class SettingsAnimation
     public Ease.Type hideEasing = Ease.Type.BackIn;
 
     [NonSerialized]
+    [System.Text.Json.Serialization.JsonIgnore]
     public SettingsPanel? settingsPanel;
 
     [NonSerialized]
+    [System.Text.Json.Serialization.JsonIgnore]
     public SettingsButtonInfo[] settingsButtonsInfo = Array.Empty<SettingsButtonInfo>();
 
     public delegate void AnimationCallback();

@@ -42,7 +42,8 @@ public static class SettingsAnimationLoader
 
             node.Remove("kind");
             node.Remove("comment");
-            return (SettingsAnimation?)node.Deserialize(type, Options);
+            var reader = SettingsAnimationJsonContext.Default.GetTypeInfo(type);
+            return (SettingsAnimation?)(reader is null ? node.Deserialize(type, Options) : node.Deserialize(reader));
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {
