@@ -10,6 +10,12 @@ namespace Trio.Desktop.Rendering.Ui;
 /// </summary>
 internal static class MipChain
 {
+    [ThreadStatic]
+    private static Tap[]? columnTaps;
+
+    [ThreadStatic]
+    private static Tap[]? rowTaps;
+
     /// <summary>Levels down to 1 x 1, as GL needs for a complete texture: 1 + floor(log2(longest side)).</summary>
     public static int LevelCount(int width, int height) => 1 + (int)Math.Log2(Math.Max(width, height));
 
@@ -51,8 +57,10 @@ internal static class MipChain
 
     private static unsafe void Halve(ReadOnlySpan<byte> source, int sw, int sh, Span<byte> target, int tw, int th)
     {
-        var xs = Taps(sw, tw);
-        var ys = Taps(sh, th);
+        // Kept per thread and only grown, so uploading a picture in the middle of play (one shown for the
+        // first time, or again after it was let go) allocates nothing.
+        var xs = Taps(sw, tw, ref columnTaps);
+        var ys = Taps(sh, th, ref rowTaps);
         fixed (byte* src = source)
         fixed (byte* dst = target)
         {
@@ -110,10 +118,15 @@ internal static class MipChain
         }
     }
 
-    /// <summary>For each target pixel along a side: the two source pixels around its centre and the second one's weight (of 256).</summary>
-    private static Tap[] Taps(int sourceSize, int targetSize)
+    /// <summary>For each target pixel along a side: the two source pixels around its centre and the second one's weight (of 256), written into <paramref name="buffer"/> (grown to at least that long).</summary>
+    private static Tap[] Taps(int sourceSize, int targetSize, ref Tap[]? buffer)
     {
-        var taps = new Tap[targetSize];
+        if (buffer is null || buffer.Length < targetSize)
+        {
+            buffer = new Tap[Math.Max(targetSize, 256)];
+        }
+
+        var taps = buffer;
         for (var i = 0; i < targetSize; i++)
         {
             var at = (i + 0.5) * sourceSize / targetSize - 0.5;
