@@ -17,6 +17,7 @@ public sealed class Texture2D
     private static int lastId;
     private byte[]? rgba;
     private Lazy<(byte[] Pixels, string? Problem)>? pending;
+    private int prefetched;
 
     public Texture2D(int width, int height)
         : this(width, height, new byte[checked(width * height * 4)])
@@ -69,7 +70,8 @@ public sealed class Texture2D
     /// <summary>Starts decoding a picture not decoded yet on a worker thread, so it is ready when first drawn.</summary>
     public void Prefetch()
     {
-        if (pending is { IsValueCreated: false } work)
+        // Once: fifty level cells waking with one picture would otherwise park fifty pool threads on it.
+        if (pending is { IsValueCreated: false } work && Interlocked.Exchange(ref prefetched, 1) == 0)
         {
             ThreadPool.UnsafeQueueUserWorkItem(static w => _ = w.Value, work, preferLocal: false);
         }
