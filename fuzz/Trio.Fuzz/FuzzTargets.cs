@@ -46,6 +46,9 @@ public static class FuzzTargets
         {
             ImageDecoder.Check(bytes, out _, out _);
             ImageDecoder.Decode(bytes, "fuzz picture");
+
+            // Content pictures take the deferred path and its quick PNG decoder; reading the pixels runs it.
+            _ = ImageDecoder.DecodeLater(bytes, "fuzz content picture")?.pixels;
         },
     };
 
