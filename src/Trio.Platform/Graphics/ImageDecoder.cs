@@ -64,6 +64,13 @@ public static class ImageDecoder
     /// <summary>The pixels of bytes whose header said <paramref name="width"/> x <paramref name="height"/>, or why there are none. Logs nothing, so any thread may call it.</summary>
     private static (byte[] Pixels, string? Fault) DecodePixels(byte[] data, int width, int height)
     {
+        // The decoder sets aside room for a chunk's claimed length before reading it, so one
+        // claiming a gigabyte of a small file would cost a gigabyte and seconds before failing.
+        if (IsPng(data) && !PngChunksComplete(data))
+        {
+            return (Array.Empty<byte>(), CutShort);
+        }
+
         try
         {
             var image = ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
@@ -110,7 +117,9 @@ public static class ImageDecoder
 
     /// <summary>The decoder's reason when it is one; a cut-off file makes it report bare NUL characters.</summary>
     private static string Readable(string message) =>
-        message.Length == 0 || message.Any(char.IsControl) ? "the picture data is damaged or cut short" : message;
+        message.Length == 0 || message.Any(char.IsControl) ? CutShort : message;
+
+    private const string CutShort = "the picture data is damaged or cut short";
 
     private static bool IsPng(byte[] data) =>
         data.Length >= 8 && data.AsSpan(0, 8).SequenceEqual((ReadOnlySpan<byte>)[0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);

@@ -22,7 +22,8 @@ internal static class PngRgbaDecoder
         {
             return Decode(png, width, height);
         }
-        catch (Exception e) when (e is InvalidDataException or EndOfStreamException or ArgumentException or IndexOutOfRangeException)
+        // IOException takes in zlib's own faults (a preset dictionary, a stream it calls broken) and a stream cut short.
+        catch (Exception e) when (e is InvalidDataException or IOException or ArgumentException or IndexOutOfRangeException)
         {
             return null;
         }

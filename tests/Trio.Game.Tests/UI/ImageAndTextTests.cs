@@ -304,6 +304,37 @@ public sealed class ImageAndTextTests : IDisposable
         Assert.Null(PngRgbaDecoder.TryDecode(coin[..(coin.Length / 2)], 256, 256));
     }
 
+    /// <summary>
+    /// Two pictures the fuzzer made from a 64 x 64 PNG: one whose zlib header asks for a preset
+    /// dictionary (zlib's own error escaped the quick decoder), and one whose data chunk claims
+    /// almost a gigabyte of a small file (the general decoder set that room aside before failing).
+    /// Both are refused with one error, at the cost of the file alone.
+    /// </summary>
+    [Theory]
+    [InlineData(600, 0x20)]
+    [InlineData(0x3B00024C, 0x9C)]
+    public void DamagedPicturesFromTheFuzzerAreRefusedCheaply(int claimedLength, byte zlibFlags)
+    {
+        // The header, a data chunk of 600 bytes claiming claimedLength, then the end chunk.
+        var png = PngHeader(64, 64).Concat(new byte[600]).Concat(new byte[] { 0, 0, 0, 0, (byte)'I', (byte)'E', (byte)'N', (byte)'D', 0, 0, 0, 0 }).ToArray();
+        var at = png.AsSpan().IndexOf("IDAT"u8);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(at - 4), claimedLength);
+        png.AsSpan(at + 4, 600).Fill(0x9B);
+        png[at + 4] = 0x78;
+        png[at + 5] = zlibFlags;
+        var errors = t.Engine.Log.ErrorCount;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        var now = ImageDecoder.Decode(png, "Sprites/Fuzzed");
+        var later = ImageDecoder.DecodeLater(png, "Sprites/Fuzzed");
+        var pixels = later?.pixels;
+
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 8 << 20, "more room set aside than the file holds");
+        Assert.Null(now);
+        Assert.True(later is null || pixels!.All(b => b == 0));
+        Assert.Equal(2, t.Engine.Log.ErrorCount - errors);
+    }
+
     private Image ImageOfSize(float w, float h)
     {
         var go = new GameObject("Image", true);
