@@ -124,6 +124,25 @@ public static class ImageDecoder
     private static bool IsPng(byte[] data) =>
         data.Length >= 8 && data.AsSpan(0, 8).SequenceEqual((ReadOnlySpan<byte>)[0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
 
+    /// <summary>Whether the header chunk names a bit depth and colour type that go together, no other compression or filter method, and a known interlace.</summary>
+    private static bool PngKindValid(byte[] data)
+    {
+        if (data.Length < 29 || System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(8, 4)) != 13)
+        {
+            return false;
+        }
+
+        var depth = data[24];
+        var depthFits = data[25] switch
+        {
+            0 => depth is 1 or 2 or 4 or 8 or 16,
+            3 => depth is 1 or 2 or 4 or 8,
+            2 or 4 or 6 => depth is 8 or 16,
+            _ => false,
+        };
+        return depthFits && data[26] == 0 && data[27] == 0 && data[28] is 0 or 1;
+    }
+
     /// <summary>The size a PNG's header chunk claims, read directly (the header reader gives up on sizes it thinks absurd).</summary>
     private static bool TryPngSize(byte[] data, out long width, out long height)
     {
@@ -175,31 +194,20 @@ public static class ImageDecoder
             return "not a PNG or JPEG picture";
         }
 
-        ImageInfo? info;
-        try
+        // A PNG's size and kind are read from its header chunk here: the decoder's own header reader
+        // never returned on some damaged files.
+        if (!TryPngSize(data, out var w, out var h) || !PngKindValid(data))
         {
-            using var stream = new MemoryStream(data, false);
-            info = ImageInfo.FromStream(stream);
-        }
-        catch (Exception e) when (IsDecoderFault(e))
-        {
-            info = null;
+            return "not a PNG or JPEG picture";
         }
 
-        if (info is null)
+        if (w is 0 or > MaxSide || h is 0 or > MaxSide)
         {
-            return TryPngSize(data, out var w, out var h) && (w is 0 or > MaxSide || h is 0 or > MaxSide)
-                ? $"{w} x {h} is outside 1..{MaxSide} pixels a side"
-                : "not a PNG or JPEG picture";
+            return $"{w} x {h} is outside 1..{MaxSide} pixels a side";
         }
 
-        width = info.Value.Width;
-        height = info.Value.Height;
-        if (width <= 0 || height <= 0 || width > MaxSide || height > MaxSide)
-        {
-            return $"{width} x {height} is outside 1..{MaxSide} pixels a side";
-        }
-
+        width = (int)w;
+        height = (int)h;
         return null;
     }
 }
