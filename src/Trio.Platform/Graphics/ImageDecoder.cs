@@ -124,10 +124,18 @@ public static class ImageDecoder
     private static bool IsPng(byte[] data) =>
         data.Length >= 8 && data.AsSpan(0, 8).SequenceEqual((ReadOnlySpan<byte>)[0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
 
-    /// <summary>Whether the header chunk names a bit depth and colour type that go together, no other compression or filter method, and a known interlace.</summary>
-    private static bool PngKindValid(byte[] data)
+    /// <summary>
+    /// The size a PNG's header chunk claims, and whether that chunk is one the decoder can take:
+    /// 13 bytes long, a bit depth that goes with its colour type, the one compression and filter
+    /// method, a known interlace. Read here because the decoder's own header reader never returned
+    /// on some damaged files.
+    /// </summary>
+    private static bool TryPngHeader(byte[] data, out long width, out long height)
     {
-        if (data.Length < 29 || System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(8, 4)) != 13)
+        width = 0;
+        height = 0;
+        if (data.Length < 29 || !IsPng(data) || System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(8, 4)) != 13
+            || !data.AsSpan(12, 4).SequenceEqual("IHDR"u8))
         {
             return false;
         }
@@ -140,15 +148,7 @@ public static class ImageDecoder
             2 or 4 or 6 => depth is 8 or 16,
             _ => false,
         };
-        return depthFits && data[26] == 0 && data[27] == 0 && data[28] is 0 or 1;
-    }
-
-    /// <summary>The size a PNG's header chunk claims, read directly (the header reader gives up on sizes it thinks absurd).</summary>
-    private static bool TryPngSize(byte[] data, out long width, out long height)
-    {
-        width = 0;
-        height = 0;
-        if (data.Length < 24 || !IsPng(data) || !data.AsSpan(12, 4).SequenceEqual("IHDR"u8))
+        if (!depthFits || data[26] != 0 || data[27] != 0 || data[28] is not (0 or 1))
         {
             return false;
         }
@@ -194,9 +194,7 @@ public static class ImageDecoder
             return "not a PNG or JPEG picture";
         }
 
-        // A PNG's size and kind are read from its header chunk here: the decoder's own header reader
-        // never returned on some damaged files.
-        if (!TryPngSize(data, out var w, out var h) || !PngKindValid(data))
+        if (!TryPngHeader(data, out var w, out var h))
         {
             return "not a PNG or JPEG picture";
         }
