@@ -145,7 +145,9 @@ public sealed class RewardVisits
             return claim.transform as RectTransform;
         }
 
-        return pack.closeBtn?.transform as RectTransform;
+        // A claimed card is left through its OK button, as a player would; a pending video through the cross.
+        var leave = pack.doneBtn is { } done && done.gameObject.activeSelf ? done : pack.closeBtn;
+        return leave?.transform as RectTransform;
     }
 
     public RectTransform? Act(GirdPanel gird)

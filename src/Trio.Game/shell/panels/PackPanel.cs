@@ -4,7 +4,11 @@ using Trio.Game.Shell.State;
 
 namespace Trio.Game.Shell.Panels;
 
-/// <summary>The one-time newbie pack: 2000 coins and 20 brawns for a watched video, claimed once per player.</summary>
+/// <summary>
+/// The one-time newbie pack: 2000 coins and 20 brawns for a watched video, claimed once per player.
+/// Once claimed, the card tells the player so and offers an OK button in the claim button's place,
+/// so a panel left open after the claim never stands there asking for a video it can no longer give.
+/// </summary>
 public sealed class PackPanel : BasePanel
 {
     public const int PackCoins = 2000;
@@ -12,12 +16,16 @@ public sealed class PackPanel : BasePanel
 
     public Button? closeBtn;
     public Button? getPackBtn;
+    public Button? doneBtn;
+    public GameObject? watchHint;
+    public GameObject? claimedHint;
     public Sprite? itemSprite;
 
     public override void Init()
     {
         PanelButtons.Bind(closeBtn, () => UIManager.Instance.HidePanel<PackPanel>());
         PanelButtons.Bind(getPackBtn, GetPackReward);
+        PanelButtons.Bind(doneBtn, () => UIManager.Instance.HidePanel<PackPanel>());
         RefreshClaim();
     }
 
@@ -48,7 +56,7 @@ public sealed class PackPanel : BasePanel
             GetAllReward();
             if (IsAlive)
             {
-                getPackBtn?.gameObject.SetActive(false);
+                RefreshClaim();
             }
         });
     }
@@ -64,5 +72,12 @@ public sealed class PackPanel : BasePanel
         RewardNotice.Show(AdShow.AdFanYi("新手礼包", "Newbie pack"), itemSprite);
     }
 
-    private void RefreshClaim() => getPackBtn?.gameObject.SetActive(!BrawnManager.Instance.IsGetPack());
+    private void RefreshClaim()
+    {
+        var open = !BrawnManager.Instance.IsGetPack();
+        getPackBtn?.gameObject.SetActive(open);
+        watchHint?.SetActive(open);
+        doneBtn?.gameObject.SetActive(!open);
+        claimedHint?.SetActive(!open);
+    }
 }

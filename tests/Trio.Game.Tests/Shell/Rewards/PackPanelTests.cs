@@ -10,7 +10,7 @@ public sealed class PackPanelTests : IDisposable
     public void Dispose() => rig.Dispose();
 
     [Fact]
-    public void A_watched_video_grants_the_pack_once_and_hides_its_claim_button_and_home_entry()
+    public void A_watched_video_grants_the_pack_once_and_leaves_a_claimed_card_whose_ok_button_closes_it()
     {
         rig.VideosByHand();
         var main = rig.Show<MainPanel>();
@@ -33,6 +33,11 @@ public sealed class PackPanelTests : IDisposable
         rig.Click(tips.getBtn!);
         rig.Run(1f);
         Assert.Equal(("2000", "30/10"), (main.coins!.text, main.brawns!.text));
+
+        AssertClaimedCard(pack);
+        rig.Click(pack.doneBtn!);
+        rig.Run(1f);
+        Assert.Null(PlayRig.Live<PackPanel>());
     }
 
     [Fact]
@@ -46,18 +51,29 @@ public sealed class PackPanelTests : IDisposable
 
         Assert.Equal((0, false), (PlayRig.Store.Coins, PlayRig.Store.IsGetPack()));
         Assert.True(pack.getPackBtn!.gameObject.activeSelf);
+        Assert.Equal((true, false, false), (pack.watchHint!.activeSelf, pack.claimedHint!.activeSelf, pack.doneBtn!.gameObject.activeSelf));
         Assert.Equal(new[] { "Failed to obtain Package!" }, rig.Alerts);
     }
 
     [Fact]
-    public void A_claimed_pack_hides_its_claim_button_on_setup_and_on_every_show()
+    public void A_claimed_pack_shows_its_claimed_card_on_setup_and_on_every_show()
     {
         PlayRig.Store.GetPack();
         var pack = rig.Show<PackPanel>();
-        Assert.False(pack.getPackBtn!.gameObject.activeSelf);
+        AssertClaimedCard(pack);
 
-        pack.getPackBtn.gameObject.SetActive(true);
+        pack.getPackBtn!.gameObject.SetActive(true);
+        pack.doneBtn!.gameObject.SetActive(false);
         PlayRig.Panels.ShowPanel<PackPanel>();
-        Assert.False(pack.getPackBtn.gameObject.activeSelf);
+        AssertClaimedCard(pack);
+    }
+
+    // A claimed card asks for no video and always offers a way out besides the corner cross.
+    private static void AssertClaimedCard(PackPanel pack)
+    {
+        Assert.False(pack.getPackBtn!.gameObject.activeSelf);
+        Assert.False(pack.watchHint!.activeSelf);
+        Assert.True(pack.claimedHint!.activeSelf);
+        Assert.True(pack.doneBtn!.gameObject.activeInHierarchy);
     }
 }
