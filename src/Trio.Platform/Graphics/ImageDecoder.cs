@@ -87,22 +87,13 @@ public static class ImageDecoder
     /// <summary>Whether every chunk after the signature lies within the bytes, up to and with the end chunk.</summary>
     private static bool PngChunksComplete(byte[] data)
     {
-        var at = 8L;
-        while (at + 12 <= data.Length)
+        var chunks = new PngChunks(data);
+        while (chunks.MoveNext())
         {
-            var length = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan((int)at, 4));
-            var end = at + 12 + length;
-            if (end > data.Length)
-            {
-                return false;
-            }
-
-            if (data.AsSpan((int)at + 4, 4).SequenceEqual("IEND"u8))
+            if (chunks.Is("IEND"u8))
             {
                 return true;
             }
-
-            at = end;
         }
 
         return false;

@@ -63,26 +63,18 @@ internal static class PngRgbaDecoder
     private static byte[] ImageData(byte[] png)
     {
         var parts = new List<(int Start, int Length)>();
-        var at = 8;
-        while (at + 12 <= png.Length)
+        var chunks = new PngChunks(png);
+        while (chunks.MoveNext() && !chunks.Is("IEND"u8))
         {
-            var length = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(at));
-            if (length < 0 || at + 12L + length > png.Length)
+            if (chunks.Is("IDAT"u8))
             {
-                throw new InvalidDataException("a chunk runs past the end");
+                parts.Add((chunks.DataStart, chunks.DataLength));
             }
+        }
 
-            var type = png.AsSpan(at + 4, 4);
-            if (type.SequenceEqual("IDAT"u8))
-            {
-                parts.Add((at + 8, length));
-            }
-            else if (type.SequenceEqual("IEND"u8))
-            {
-                break;
-            }
-
-            at += 12 + length;
+        if (chunks.RunsPastEnd)
+        {
+            throw new InvalidDataException("a chunk runs past the end");
         }
 
         var data = new byte[parts.Sum(p => p.Length)];

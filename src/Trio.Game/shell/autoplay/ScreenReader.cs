@@ -4,28 +4,13 @@ using Trio.Game.Shell.Panels;
 
 namespace Trio.Game.Shell.Autoplay;
 
-/// <summary>What the bot sees: the panel on top, the help items' stock, and where a button can be pressed.</summary>
+/// <summary>What the bot sees: the help items' stock and where a button can be pressed; the panel on top is the panel manager's.</summary>
 public sealed class ScreenReader
 {
     /// <summary>The live panel of class T, or null; never makes one.</summary>
     public static T? Live<T>()
         where T : BasePanel =>
         UIManager.Instance.panelDic.TryGetValue(typeof(T).Name, out var panel) && panel != null ? panel as T : null;
-
-    /// <summary>The shown panel drawn last (on top), or null.</summary>
-    public BasePanel? TopPanel(UIManager panels)
-    {
-        BasePanel? top = null;
-        foreach (var panel in panels.panelDic.Values)
-        {
-            if (panel != null && panel.gameObject.activeInHierarchy && (top is null || panel.transform.GetSiblingIndex() > top.transform.GetSiblingIndex()))
-            {
-                top = panel;
-            }
-        }
-
-        return top;
-    }
 
     public int Stock(HelpButtonType type) => HelpItemStock.Count(type switch
     {

@@ -89,7 +89,7 @@ public sealed class ShellBot : Component, IBotHands
 
     public string Summary => string.Create(CultureInfo.InvariantCulture, $"autoplay: levels {ledger.Played} won {ledger.Won} lost {ledger.Lost} errors {Errors}");
 
-    public bool Busy => pressing is not null || screen.TopPanel(UIManager.Instance) is not GamePanel;
+    public bool Busy => pressing is not null || UIManager.Instance.TopPanel() is not GamePanel;
 
     public bool EndsRun => false;
 
@@ -166,7 +166,7 @@ public sealed class ShellBot : Component, IBotHands
         }
 
         WatchBoard();
-        if (ledger.Played >= levelsWanted && screen.TopPanel(UIManager.Instance) is WinPanel or LostPanel)
+        if (ledger.Played >= levelsWanted && UIManager.Instance.TopPanel() is WinPanel or LostPanel)
         {
             Finish();
             return;
@@ -174,12 +174,12 @@ public sealed class ShellBot : Component, IBotHands
 
         if (now - lastProgress > StuckSeconds)
         {
-            ledger.Fault(string.Create(CultureInfo.InvariantCulture, $"nothing moved for {StuckSeconds} s (top panel {screen.TopPanel(UIManager.Instance)?.GetType().Name ?? "none"})"));
+            ledger.Fault(string.Create(CultureInfo.InvariantCulture, $"nothing moved for {StuckSeconds} s (top panel {UIManager.Instance.TopPanel()?.GetType().Name ?? "none"})"));
             Finish();
             return;
         }
 
-        var top = screen.TopPanel(UIManager.Instance);
+        var top = UIManager.Instance.TopPanel();
         if (!ReferenceEquals(top, lastTop))
         {
             lastTop = top;
@@ -206,7 +206,7 @@ public sealed class ShellBot : Component, IBotHands
     private RectTransform? Choose()
     {
         var store = BrawnManager.Instance;
-        var top = screen.TopPanel(UIManager.Instance);
+        var top = UIManager.Instance.TopPanel();
         switch (top)
         {
             case MainPanel main:

@@ -1,4 +1,5 @@
 using Trio.Game.Shell.Autoplay;
+using Trio.Game.Shell.Panels;
 using Trio.Game.Shell.State;
 using Trio.Platform.Storage;
 
@@ -82,5 +83,21 @@ public sealed class ShellBotLossTests : IDisposable
         Assert.Equal("autoplay: levels 3 won 1 lost 2 errors 0", ShellBot.Instance!.Summary);
         Assert.Equal((4, 4), (PlayRig.Store.tempLevelId, PlayRig.Store.Brawns));
         Assert.Equal(new[] { "Next" }, rig.Videos());
+    }
+
+    [Fact]
+    public void APanelOverPlayStopsTheBoardBotUntilItsHideBeginsNotUntilItsFadeEnds()
+    {
+        Assert.True(rig.Engine.Host.RunUntil(() => PlayRig.ActiveScene == "GameScene" && PlayRig.Live<GamePanel>() is not null && !ShellBot.Instance!.Busy, 60 * 20));
+        var bot = ShellBot.Instance!;
+
+        PlayRig.Panels.ShowPanel<SettingPanel>();
+        rig.Run(0.3f);
+        Assert.True(bot.Busy);
+
+        PlayRig.Panels.HidePanel<SettingPanel>();
+        rig.Run(0.05f);
+        Assert.True(PlayRig.Live<SettingPanel>()!.gameObject.activeInHierarchy);
+        Assert.False(bot.Busy);
     }
 }
