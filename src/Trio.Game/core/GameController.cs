@@ -35,10 +35,18 @@ public sealed class GameController : Component
         set => PrefsSettings.SetInt(Key.ActualLevelID, value);
     }
 
-    /// <summary>The highest level index unlocked; nothing in the match core raises it.</summary>
+    /// <summary>
+    /// The highest level index unlocked; nothing in the match core raises it. With a level database
+    /// loaded it never points past the last level (a store edited by hand, or kept from a larger database).
+    /// </summary>
     public static int MaxLevelReachedId
     {
-        get => PrefsSettings.GetInt(Key.MaxLevelReached);
+        get
+        {
+            var reached = PrefsSettings.GetInt(Key.MaxLevelReached);
+            return LevelDatabase is { AmountOfLevels: > 0 } database ? Math.Min(reached, database.AmountOfLevels - 1) : reached;
+        }
+
         set => PrefsSettings.SetInt(Key.MaxLevelReached, value);
     }
 

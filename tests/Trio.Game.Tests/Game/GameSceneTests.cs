@@ -26,16 +26,20 @@ public sealed class GameSceneTests
         Assert.Equal(0, game.Engine.Engine.Log.ErrorCount);
     }
 
+    // A stored id below 0 or past the database (a store edited by hand) starts the nearest level there is.
     [Theory]
-    [InlineData(0, "Level 1")]
-    [InlineData(3, "Level 4")]
-    public void CreationResetsTheLevelInPlayToTheHighestUnlocked(int maxReached, string label)
+    [InlineData(0, 0, "Level 1")]
+    [InlineData(3, 3, "Level 4")]
+    [InlineData(-5, 0, "Level 1")]
+    [InlineData(9999, 49, "Level 50")]
+    [InlineData(int.MaxValue, 49, "Level 50")]
+    public void CreationResetsTheLevelInPlayToTheHighestUnlocked(int stored, int maxReached, string label)
     {
         using var game = new GameSceneFixture(
             new LaunchOptions(),
             () =>
             {
-                GameSceneFixture.Store("MaxLevelReached", maxReached);
+                GameSceneFixture.Store("MaxLevelReached", stored);
                 GameSceneFixture.Store("CurrentLevelID", 9);
             },
             GameSceneFixture.ViaHome);

@@ -114,6 +114,65 @@ public sealed class PrefsSettingsTests : IDisposable
         Assert.Equal(2, t.Engine.Log.ErrorCount);
     }
 
+    /// <summary>
+    /// Counts stored outside the shipped asset's ranges (a store edited by hand or damaged) are brought
+    /// into range with one error naming the key; the stored entry stays until the game writes the key.
+    /// </summary>
+    [Theory]
+    [InlineData(Key.Coins, -500, 0, 999_999_999)]
+    [InlineData(Key.Coins, int.MaxValue, 999_999_999, 999_999_999)]
+    [InlineData(Key.TipsCount, int.MinValue, 0, 999)]
+    [InlineData(Key.RevertCount, -3, 0, 999)]
+    [InlineData(Key.ShuffleCount, 99_999_999, 999, 999)]
+    [InlineData(Key.MaxLevelReached, 999_999, 9999, 9999)]
+    [InlineData(Key.CurrentLevelID, -7, 0, 9999)]
+    [InlineData(Key.DailyDays, -2, 0, 999)]
+    [InlineData(Key.TipsCount, 999, 999, 999)]
+    [InlineData(Key.Coins, 0, 0, 999_999_999)]
+    public void AStoredCountOutsideItsRangeIsBroughtInWithAnError(Key key, int stored, int expected, int max)
+    {
+        using (new TestEngine(dir, keepData: true))
+        {
+            Prefs.SetInt(PrefsSettings.StoreKey(key), stored);
+        }
+
+        using var t = Start();
+
+        Assert.Equal(expected, PrefsSettings.GetInt(key));
+        var errors = t.Engine.Log.Lines.Select(l => l.Message).Where(m => m.Contains("outside", StringComparison.Ordinal));
+        Assert.Equal(
+            stored == expected ? [] : new[] { $"[PrefsSettings]: stored \"settings_{key}\" = {stored} is outside 0..{max}; the game goes on with {expected}" },
+            errors);
+        Assert.Equal(stored, Prefs.GetInt(PrefsSettings.StoreKey(key)));
+
+        // A count at its top stays there: adding to it neither overflows nor leaves the range.
+        PrefsSettings.SetInt(key, PrefsSettings.GetInt(key) + int.MaxValue / 2);
+        Assert.InRange(PrefsSettings.GetInt(key), 0, max);
+        Assert.Equal(PrefsSettings.GetInt(key), Prefs.GetInt(PrefsSettings.StoreKey(key)));
+    }
+
+    [Fact]
+    public void AnAuthoredRangeThatHoldsNothingOrADefaultOutsideItsRangeIsLogged()
+    {
+        using var t = new TestEngine(dir, keepData: true);
+        PrefsSettingsLoader.Parse("Settings/Bad", """
+            {"settings": [
+              {"key": "Coins", "type": "Int", "default": 5, "min": 10, "max": 1},
+              {"key": "TipsCount", "type": "Int", "default": 50, "min": 0, "max": 9},
+              {"key": "RevertCount", "type": "Int", "default": 1, "min": "none"}
+            ]}
+            """).Init();
+
+        PrefsSettings.SetInt(Key.Coins, -4);
+        Assert.Equal(-4, PrefsSettings.GetInt(Key.Coins));
+        Assert.Equal(9, PrefsSettings.GetInt(Key.TipsCount));
+        PrefsSettings.SetInt(Key.RevertCount, -1);
+        Assert.Equal(-1, PrefsSettings.GetInt(Key.RevertCount));
+        Assert.Contains(t.Engine.Log.Lines, l => l.Message.Contains("the range 10..1 of \"Coins\" holds no value", StringComparison.Ordinal));
+        Assert.Contains(t.Engine.Log.Lines, l => l.Message.Contains("the default 50 of \"TipsCount\" is outside 0..9; it starts at 9", StringComparison.Ordinal));
+        Assert.Contains(t.Engine.Log.Lines, l => l.Message.Contains("the min of \"RevertCount\" is not a Int32", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void AFaultyAssetEntryIsLoggedAndTheKeyKeepsTheTypeTheGameUses()
     {

@@ -130,6 +130,23 @@ public sealed class TemplateScreensTests
         Assert.Equal(LevelSelectionBehavior.ContentHeight(cells.Count), LevelSelectionBehavior.ContentRect!.sizeDelta.Y);
     }
 
+    // A store edited by hand, or kept from a larger level database, never offers a level that is not there.
+    [Theory]
+    [InlineData(9999)]
+    [InlineData(-3)]
+    public void AStoredLevelOutsideTheDatabaseOffersAndPlaysTheNearestLevelThere(int stored)
+    {
+        using var f = new ClassicFixture(() => GameSceneFixture.Store("MaxLevelReached", stored));
+        var last = GameController.LevelDatabase!.AmountOfLevels - 1;
+        var expected = stored < 0 ? 0 : last;
+        Assert.Equal(GameCanvasBehavior.LevelText(expected), ClassicFixture.Label("MainMenu/Buttons/Play/Sub"));
+
+        f.Tap("MainMenu/Buttons/Play");
+        f.WaitForPlay();
+
+        Assert.Same(GameController.LevelDatabase!.GetLevel(expected), LevelController.Level);
+    }
+
     [Fact]
     public void WithFiveLevelsReachedACellStartsItsLevel()
     {

@@ -100,7 +100,7 @@ public sealed class PrefsSettings
                     break;
                 case FieldType.Int:
                     var i = c.intSettings[info.index];
-                    i.value = stored ? Prefs.GetInt(StoreKeys[k], i.defaultValue) : i.defaultValue;
+                    i.value = stored ? InRange(key, Prefs.GetInt(StoreKeys[k], i.defaultValue), i) : i.defaultValue;
                     break;
                 case FieldType.Long:
                     var l = c.longSettings[info.index];
@@ -187,10 +187,12 @@ public sealed class PrefsSettings
         Prefs.SetFloat(StoreKey(key), value);
     }
 
+    /// <summary>Sets a whole-number value, kept within the key's authored range (a count at its top stays there).</summary>
     public static void SetInt(Key key, int value)
     {
-        Container.intSettings[Index(key, FieldType.Int)].value = value;
-        Prefs.SetInt(StoreKey(key), value);
+        var setting = Container.intSettings[Index(key, FieldType.Int)];
+        setting.value = Math.Clamp(value, setting.min, setting.max);
+        Prefs.SetInt(StoreKey(key), setting.value);
     }
 
     public static void SetLong(Key key, long value)
@@ -243,6 +245,20 @@ public sealed class PrefsSettings
 
         Debug.LogError($"[PrefsSettings]: stored \"{StoreKey(key)}\" = \"{text}\" is not a valid {typeof(T).Name}; the default is used");
         return fallback;
+    }
+
+    // A stored count the game did not write (a hand-edited or damaged store) is brought into the
+    // key's range, so no screen shows a negative stock or a level far past the last, and no sum overflows.
+    private static int InRange(Key key, int stored, IntSetting setting)
+    {
+        if (stored >= setting.min && stored <= setting.max)
+        {
+            return stored;
+        }
+
+        var inRange = Math.Clamp(stored, setting.min, setting.max);
+        Debug.LogError($"[PrefsSettings]: stored \"{StoreKey(key)}\" = {stored} is outside {setting.min}..{setting.max}; the game goes on with {inRange}");
+        return inRange;
     }
 
     private static bool TryParseLong(string text, out long value) =>

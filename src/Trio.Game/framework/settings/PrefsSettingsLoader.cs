@@ -4,8 +4,9 @@ using System.Text.Json.Nodes;
 namespace Trio.Game.Framework.Settings;
 
 /// <summary>
-/// Reads the settings asset: <c>{"settings": [{"key": "Coins", "type": "Int", "default": 0}, ...]}</c>,
-/// one entry per key of <see cref="PrefsSettings.Key"/>. The store looks keys up by position and
+/// Reads the settings asset: <c>{"settings": [{"key": "Coins", "type": "Int", "default": 0, "min": 0, "max": 999999999}, ...]}</c>,
+/// one entry per key of <see cref="PrefsSettings.Key"/>; "min" and "max" (whole-number keys only,
+/// each optional) bound the value the store keeps. The store looks keys up by position and
 /// throws on a type it does not expect, so a faulty entry is logged and replaced by the key's own
 /// type with a zero default, and the game goes on.
 /// </summary>
@@ -92,7 +93,7 @@ public static class PrefsSettingsLoader
             {
                 PrefsSettings.FieldType.Bool => Add<BoolSetting, bool>(bools, Read(d, false, key, path)),
                 PrefsSettings.FieldType.Float => Add<FloatSetting, float>(floats, Read(d, 0f, key, path)),
-                PrefsSettings.FieldType.Int => Add<IntSetting, int>(ints, Read(d, 0, key, path)),
+                PrefsSettings.FieldType.Int => AddInt(ints, entry, Read(d, 0, key, path), key, path),
                 PrefsSettings.FieldType.Long => Add<LongSetting, long>(longs, Read(d, 0L, key, path)),
                 PrefsSettings.FieldType.String => Add<StringSetting, string>(strings, Read(d, "", key, path)),
                 PrefsSettings.FieldType.DateTime => Add<DateTimeSetting, string>(dates, Read(d, "", key, path)),
@@ -119,7 +120,7 @@ public static class PrefsSettingsLoader
         return list.Count - 1;
     }
 
-    private static T Read<T>(JsonNode? node, T fallback, PrefsSettings.Key key, string path)
+    private static T Read<T>(JsonNode? node, T fallback, PrefsSettings.Key key, string path, string what = "default", string instead = "it starts at zero")
     {
         if (node is null)
         {
@@ -131,7 +132,31 @@ public static class PrefsSettingsLoader
             return value;
         }
 
-        Debug.LogError($"{Prefix}\"{path}.json\": the default of \"{key}\" is not a {typeof(T).Name}; it starts at zero");
+        Debug.LogError($"{Prefix}\"{path}.json\": the {what} of \"{key}\" is not a {typeof(T).Name}; {instead}");
         return fallback;
+    }
+
+    /// <summary>A whole-number setting with its range; a range that holds nothing is dropped and a default outside it brought in, each with an error.</summary>
+    private static int AddInt(List<IntSetting> ints, JsonObject? entry, int defaultValue, PrefsSettings.Key key, string path)
+    {
+        var min = Read(entry?["min"], int.MinValue, key, path, "min", "it has no lower bound");
+        var max = Read(entry?["max"], int.MaxValue, key, path, "max", "it has no upper bound");
+        if (min > max)
+        {
+            Debug.LogError($"{Prefix}\"{path}.json\": the range {min}..{max} of \"{key}\" holds no value; it is not bounded");
+            (min, max) = (int.MinValue, int.MaxValue);
+        }
+
+        if (defaultValue < min || defaultValue > max)
+        {
+            var inRange = Math.Clamp(defaultValue, min, max);
+            Debug.LogError($"{Prefix}\"{path}.json\": the default {defaultValue} of \"{key}\" is outside {min}..{max}; it starts at {inRange}");
+            defaultValue = inRange;
+        }
+
+        var index = Add<IntSetting, int>(ints, defaultValue);
+        ints[index].min = min;
+        ints[index].max = max;
+        return index;
     }
 }
