@@ -25,7 +25,13 @@ public sealed class PanelGallery : Component
         Entry<LogoutPanel>(),
         Entry<SidebarPanel>(),
         Entry<TipsPanel>(panel => panel.UpdateContext(RewardNotice.Coins, 200, null)),
-        Entry<MsgPanel>(),
+        Entry<MsgPanel>(panel =>
+        {
+            if (panel.message is { } message)
+            {
+                message.text = MsgPanel.StartMessage;
+            }
+        }),
         Entry<LevelPanel>(),
         Entry<ShopPanel>(),
         Entry<GetCoinsPanel>(),

@@ -11,6 +11,9 @@ public sealed class MsgPanel : BasePanel
     public Trio.Platform.UI.Text? message;
     public Button? okBtm;
 
+    /// <summary>What the panel says as a level starts, in the player's language.</summary>
+    public static string StartMessage => AdShow.AdFanYi("消除所有物品!", "Eliminate all items!");
+
     public override void ShowPanel()
     {
         base.ShowPanel();

@@ -75,7 +75,7 @@ public sealed class GameScene : Component
         var panel = UIManager.Instance.ShowPanel<MsgPanel>();
         if (panel?.message is { } message)
         {
-            message.text = AdShow.AdFanYi("消除所有物品!", "Eliminate all items!");
+            message.text = MsgPanel.StartMessage;
         }
 
         Invoke(() => ClientIdeSystem.Control(ClientIde.ReqOperate, PlayShown), ReportSeconds);

@@ -1,6 +1,8 @@
 using Trio.Game.Shell.Panels;
 using Trio.Game.Shell.State;
+using Trio.Platform.Objects;
 using Trio.Platform.Storage;
+using Trio.Platform.UI;
 
 namespace Trio.Game.Tests.Shell.Play;
 
@@ -53,6 +55,10 @@ public sealed class HomePanelTests : IDisposable
         if (clock is not null)
         {
             Assert.Equal(clock, main.brawnsTime.text);
+
+            // The clock's icon sits before its left-aligned digits, not over the first of them.
+            var icon = UiGeometry.ScreenBounds((RectTransform)main.brawnsTime.transform.Find("Icon")!);
+            Assert.True(icon.xMax <= UiGeometry.ScreenBounds((RectTransform)main.brawnsTime.transform).x, "the clock's icon covers its digits");
         }
     }
 

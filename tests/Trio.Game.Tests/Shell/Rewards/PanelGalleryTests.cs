@@ -40,4 +40,21 @@ public sealed class PanelGalleryTests
             LaunchOptions.Current = new LaunchOptions();
         }
     }
+
+    [Fact]
+    public void The_start_message_says_what_a_level_start_says_in_the_players_language()
+    {
+        LaunchOptions.Current = new LaunchOptions { Panel = nameof(MsgPanel) };
+        try
+        {
+            using var rig = new PlayRig(PanelGallery.SceneName);
+            rig.Run(2f);
+
+            Assert.Equal("Eliminate all items!", PlayRig.Live<MsgPanel>()!.message!.text);
+        }
+        finally
+        {
+            LaunchOptions.Current = new LaunchOptions();
+        }
+    }
 }
