@@ -25,32 +25,22 @@ public sealed class PanelGalleryTests
     }
 
     [Fact]
-    public void A_named_panel_is_the_only_one_shown_over_the_home_screen()
-    {
-        LaunchOptions.Current = new LaunchOptions { Panel = nameof(TurnPanel) };
-        try
-        {
-            using var rig = new PlayRig(PanelGallery.SceneName);
-            rig.Run(10f);
-
-            Assert.Equal(new[] { nameof(MainPanel), nameof(TurnPanel) }, PlayRig.Panels.panelDic.Keys.Order());
-        }
-        finally
-        {
-            LaunchOptions.Current = new LaunchOptions();
-        }
-    }
+    public void A_named_panel_is_the_only_one_shown_over_the_home_screen() =>
+        InGalleryOf(nameof(TurnPanel), 10f, () =>
+            Assert.Equal(new[] { nameof(MainPanel), nameof(TurnPanel) }, PlayRig.Panels.panelDic.Keys.Order()));
 
     [Fact]
-    public void The_start_message_says_what_a_level_start_says_in_the_players_language()
+    public void The_start_message_says_what_a_level_start_says_in_the_players_language() =>
+        InGalleryOf(nameof(MsgPanel), 2f, () => Assert.Equal("Eliminate all items!", PlayRig.Live<MsgPanel>()!.message!.text));
+
+    private static void InGalleryOf(string panel, float seconds, Action check)
     {
-        LaunchOptions.Current = new LaunchOptions { Panel = nameof(MsgPanel) };
+        LaunchOptions.Current = new LaunchOptions { Panel = panel };
         try
         {
             using var rig = new PlayRig(PanelGallery.SceneName);
-            rig.Run(2f);
-
-            Assert.Equal("Eliminate all items!", PlayRig.Live<MsgPanel>()!.message!.text);
+            rig.Run(seconds);
+            check();
         }
         finally
         {
