@@ -72,6 +72,36 @@ public sealed partial class ProgramTests
         Assert.InRange(int.Parse(m.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture), least, most);
     }
 
+    /// <summary>
+    /// The very first frame shown is the whole first screen: a new player's privacy page has its
+    /// policy text (the host's answer to what the page asks when it starts), a returning player's
+    /// health advice its age badge.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 60, 280, 480, 660)]
+    [InlineData(true, 440, 25, 520, 105)]
+    public void TheFirstFrameShownIsTheWholeFirstScreen(bool returning, int x0, int y0, int x1, int y1)
+    {
+        Assert.True(ProgramRun.HasDisplay, "this test needs a display: run the tests under xvfb-run -a");
+        using var data = new TempDir();
+        if (returning)
+        {
+            File.WriteAllText(data.File("prefs.json"), """{"version": 1, "values": {"Agree to the privacy policy": {"string": "Agreed"}}}""");
+        }
+
+        var shot = data.File("first.png");
+        var run = ProgramRun.Start("--frames", "1", "--lang", "en", "--screenshot", shot, "--data-dir", data.Path);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
+        var area = (x1 - x0) * (y1 - y0);
+        // The policy's lavender box, or the badge's green and its dark outline, over the page's cream card or the sky.
+        var shown = returning
+            ? Pixels.Count(image, x0, y0, x1, y1, (r, g, b) => (g > r + 60 && g > b + 60) || (r < 90 && g < 90 && b < 120))
+            : Pixels.Count(image, x0, y0, x1, y1, (r, g, b) => b > 245 && r < 240 && g < 235);
+        Assert.True(shown > area / 4, $"{shown} of {area} pixels show the screen's late part");
+    }
+
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--frames", "zero")]

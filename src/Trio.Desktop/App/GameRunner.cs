@@ -67,27 +67,47 @@ public sealed class GameRunner
         }
 
         // Opening the window is a good part of the start and needs nothing of the engine, nor the engine
-        // of it: the engine is made and its first scene booted on a worker meanwhile, at the size the
-        // window opens with. (Nothing draws before the window is there and the loop runs.)
+        // of it: the engine is made, its first scene booted and its first frame stepped on a worker
+        // meanwhile, at the size the window opens with; the main thread, once the window is there, makes
+        // what drawing needs (the glyph atlas, the shaders) while the worker finishes.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var remember = !options.WindowGiven && options.Screenshot is null && options.Frames is null;
         var chrome = WindowChrome.Prepare(dataDir, remember, options.WindowWidth, options.WindowHeight);
         var refreshRate = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var measuring = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var audio = RaylibAudioBackend.Open();
-        var starting = Task.Run(() => StartEngine(dataDir, chrome.OpeningSize, refreshRate.Task, audio));
+        var starting = Task.Run(() =>
+        {
+            try
+            {
+                return StartEngine(dataDir, chrome.OpeningSize, refreshRate.Task, audio, measuring);
+            }
+            finally
+            {
+                measuring.TrySetResult();
+            }
+        });
         var opened = OpenWindow(chrome);
         var refresh = opened ? Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()) : 0;
         refreshRate.SetResult(refresh > 0 ? refresh : 60);
-        var (engine, booted) = starting.GetAwaiter().GetResult();
+        WindowPasses? passes = null;
+        if (opened)
+        {
+            // The interface pass draws with the fonts the worker measures texts with.
+            measuring.Task.GetAwaiter().GetResult();
+            passes = MakePasses();
+        }
+
+        var (engine, stepped) = starting.GetAwaiter().GetResult();
         using (engine)
         {
-            if (!opened)
+            if (passes is null)
             {
                 AudioSystem.For(engine).CloseBackend();
                 return Running(engine, botDir, () => 1);
             }
 
-            return Running(engine, botDir, () => RunWindowed(engine, chrome, booted));
+            return Running(engine, botDir, () => RunWindowed(engine, chrome, passes, stepped));
         }
     }
 
@@ -111,16 +131,61 @@ public sealed class GameRunner
         }
     }
 
-    /// <summary>On the worker while the window opens: the engine, the fonts texts are measured with, the audio device (opened on the main thread) and the first scene.</summary>
-    private (Engine Engine, bool Booted) StartEngine(string dataDir, (int Width, int Height) size, Task<int> refreshRate, IAudioBackend audio)
+    /// <summary>
+    /// On the worker while the window opens: the engine, the fonts texts are measured with (then
+    /// <paramref name="measuring"/> is set), the audio device (opened on the main thread), the first
+    /// scene and the start's first steps. Null steps when the first scene did not boot.
+    /// </summary>
+    private (Engine Engine, int? Stepped) StartEngine(string dataDir, (int Width, int Height) size, Task<int> refreshRate, IAudioBackend audio, TaskCompletionSource measuring)
     {
         var engine = MakeEngine(dataDir);
         engine.Device.ScreenWidth = size.Width;
         engine.Device.ScreenHeight = size.Height;
         engine.Device.AwaitRefreshRate(refreshRate);
         Trio.Platform.UI.TextMeasurer.Current = new FontTextMeasurer(FontLibrary.Discovered(line => Trio.Platform.Diagnostics.Debug.LogWarning(line)));
+        measuring.TrySetResult();
         AudioSystem.Install(engine, audio);
-        return (engine, engine.Boot());
+        if (!engine.Boot())
+        {
+            return (engine, null);
+        }
+
+        // The first scene's Start asks the host for what its first screen shows (the policy text, the
+        // age badge) and the answers arrive at the next step; a launch into another scene loads it in
+        // the first step and starts it in the second. Both steps are taken here, without a renderer, so
+        // the first frame drawn is the whole first screen.
+        for (var i = 0; i < StartSteps; i++)
+        {
+            engine.Step(0f);
+        }
+
+        return (engine, StartSteps);
+    }
+
+    /// <summary>How many steps the start takes before the first frame is drawn.</summary>
+    public const int StartSteps = 2;
+
+    /// <summary>The window's renderer and its passes, made on the main thread once the window (and its GL context) is there.</summary>
+    private sealed record WindowPasses(DesktopRenderer Renderer, Scene3DPass Scene3D);
+
+    private WindowPasses MakePasses()
+    {
+        // A frame that would show what is already on screen is not drawn, so a window at rest costs
+        // next to nothing. Measured runs draw every frame, which is what their figures are about.
+        var renderer = new DesktopRenderer { SkipUnchangedFrames = !options.Stats };
+        var scene3D = new Scene3DPass(renderer.ClearColor);
+        renderer.Add(scene3D);
+        // The shell's panels and the host's pages cover the items in the slot bar and the confetti too.
+        var ui = new UiDrawPass(overOrder: UIManager.CanvasSortingOrder);
+        renderer.Add(ui);
+        renderer.Add(scene3D.Front);
+        renderer.Add(ui.Over);
+        if (options.Stats)
+        {
+            renderer.Add(new StatsOverlayPass());
+        }
+
+        return new WindowPasses(renderer, scene3D);
     }
 
     private Engine MakeEngine(string dataDir)
@@ -200,7 +265,7 @@ public sealed class GameRunner
         return 0;
     }
 
-    private int RunWindowed(Engine engine, WindowChrome chrome, bool booted)
+    private int RunWindowed(Engine engine, WindowChrome chrome, WindowPasses passes, int? startSteps)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.Stats ? 0 : 60);
@@ -208,23 +273,15 @@ public sealed class GameRunner
         var stats = options.Stats ? new FrameStats { WarmupFrames = options.WarmupFrames } : null;
         var soak = options.Soak ? new SoakMeter() : null;
 
-        // A frame that would show what is already on screen is not drawn, so a window at rest costs
-        // next to nothing. Measured runs draw every frame, which is what their figures are about.
-        using var renderer = new DesktopRenderer { SkipUnchangedFrames = !options.Stats };
-        var scene3D = new Scene3DPass(renderer.ClearColor);
-        renderer.Add(scene3D);
-        // The shell's panels and the host's pages cover the items in the slot bar and the confetti too.
-        var ui = new UiDrawPass(overOrder: UIManager.CanvasSortingOrder);
-        renderer.Add(ui);
-        renderer.Add(scene3D.Front);
-        renderer.Add(ui.Over);
-        if (options.Stats)
-        {
-            renderer.Add(new StatsOverlayPass());
-        }
-
+        using var renderer = passes.Renderer;
+        var scene3D = passes.Scene3D;
         engine.Renderer = renderer;
         var input = new DesktopInput();
+        var booted = startSteps is not null;
+
+        // The start stepped the engine at the size the window was asked for: when it opened at that
+        // size, the first frame draws what those steps made, otherwise it steps again at the real size.
+        var stepAhead = booted && startSteps > 0 && engine.Device.ScreenWidth == Raylib.GetScreenWidth() && engine.Device.ScreenHeight == Raylib.GetScreenHeight();
         engine.Device.ScreenWidth = Raylib.GetScreenWidth();
         engine.Device.ScreenHeight = Raylib.GetScreenHeight();
         var limit = options.Frames ?? int.MaxValue;
@@ -257,8 +314,15 @@ public sealed class GameRunner
             renderer.ForceNextFrame |= shoot | count;
             renderer.BeginStep();
             var now = clock.Elapsed;
-            engine.Step((float)(now - last).TotalSeconds);
-            last = now;
+            if (frame == 0 && stepAhead)
+            {
+                renderer.Render(engine);
+            }
+            else
+            {
+                engine.Step((float)(now - last).TotalSeconds);
+                last = now;
+            }
 
             // The start-up modules choose the frame rate; --stats keeps measuring uncapped.
             if (!options.Stats && engine.Device.TargetFrameRate != appliedFrameRate)
