@@ -1,5 +1,6 @@
 using Trio.Desktop.App;
 using Trio.Desktop.CommandLine;
+using Trio.Desktop.Rendering.Text;
 using Trio.Platform.Diagnostics;
 using Trio.Platform.Loop;
 
@@ -27,8 +28,14 @@ public static class Program
         }
 
         // Asked before anything starts (without a display the window library takes the process down),
-        // on a worker while the options are checked.
+        // on a worker while the options are checked. The fonts are looked for meanwhile too: that only
+        // reads the system's fonts (fc-match and the font files), which the boot would otherwise wait for.
         var display = options.Headless ? null : Task.Run(() => DisplayProbe.Available(Environment.GetEnvironmentVariable));
+        if (!options.Headless)
+        {
+            FontLibrary.DiscoverAhead();
+        }
+
         if ((PathChecks.Problem(options) ?? ContentChecks.Problem(options, content)) is { } problem)
         {
             Console.Error.WriteLine("Trio: " + problem);

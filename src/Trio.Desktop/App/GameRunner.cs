@@ -44,12 +44,6 @@ public sealed class GameRunner
         // the bot's folder removed. (The default would end the process on the spot.)
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
-        if (!options.Headless)
-        {
-            // Fonts need no window: they are found while the rest starts.
-            FontLibrary.DiscoverAhead();
-        }
-
         // A bot spends help items and moves the level counters: unless a folder is given it plays in one
         // of its own, so the player's progress is never touched and every bot run starts alike.
         var botDir = options.Autoplay && options.DataDir is null ? BotDataFolder.NewPath() : null;

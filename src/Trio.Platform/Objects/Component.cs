@@ -139,6 +139,8 @@ public abstract class Component : EngineObject
 
     internal void CallAwake() => Awake();
 
+    internal void CallOnSceneLoading() => OnSceneLoading();
+
     internal void CallOnEnable() => OnEnable();
 
     internal void CallStart() => Start();
@@ -154,6 +156,15 @@ public abstract class Component : EngineObject
     internal void CallOnDestroy() => OnDestroy();
 
     protected virtual void Awake()
+    {
+    }
+
+    /// <summary>
+    /// For the components of a scene being loaded that are about to wake, before the first Awake of
+    /// the scene: slow work a component will need can start ahead (an image queues the decoding of its
+    /// picture). It must not depend on other objects, which have not woken yet.
+    /// </summary>
+    protected virtual void OnSceneLoading()
     {
     }
 

@@ -55,12 +55,37 @@ internal static class ObjectCloner
             world.AddRoot(c);
         }
 
+        // The scene's Awakes take a while; what they will need can start meanwhile.
+        foreach (var c in copies)
+        {
+            if (c.activeSelf)
+            {
+                AnnounceLoading(c);
+            }
+        }
+
         foreach (var c in copies)
         {
             Activate(c);
         }
 
         return copies;
+    }
+
+    private static void AnnounceLoading(GameObject go)
+    {
+        foreach (var component in go.components)
+        {
+            Lifecycle.Guard(component, static c => c.CallOnSceneLoading());
+        }
+
+        foreach (var child in go.transform.children)
+        {
+            if (child.gameObject.activeSelf)
+            {
+                AnnounceLoading(child.gameObject);
+            }
+        }
     }
 
     /// <summary>A detached asset copy of an asset tree (nested templates get their own copy to override).</summary>

@@ -43,6 +43,9 @@ public sealed class Image : Graphic
         sprite?.texture.Prefetch();
     }
 
+    /// <summary>An image of a scene being loaded starts decoding its picture before the scene's objects wake.</summary>
+    protected override void OnSceneLoading() => sprite?.texture.Prefetch();
+
     /// <summary>The sprite's size in pixels.</summary>
     public override Vector2 preferredSize => sprite is null ? Vector2.Zero : sprite.rect.size;
 
