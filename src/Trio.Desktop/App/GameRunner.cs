@@ -92,7 +92,12 @@ public sealed class GameRunner
             passes = MakePasses();
         }
 
-        var (engine, stepped) = starting.GetAwaiter().GetResult();
+        var (engine, stepped, prepared) = starting.GetAwaiter().GetResult();
+        if (prepared is not null)
+        {
+            passes?.Ui.Use(prepared);
+        }
+
         using (engine)
         {
             if (passes is null)
@@ -128,20 +133,22 @@ public sealed class GameRunner
     /// <summary>
     /// On the worker while the window opens: the engine, the fonts texts are measured with (then
     /// <paramref name="measuring"/> is set), the audio device (opened on the main thread), the first
-    /// scene and the start's first steps. Null steps when the first scene did not boot.
+    /// scene, the start's first steps and what the first frame's interface needs made on the CPU.
+    /// Null steps when the first scene did not boot.
     /// </summary>
-    private (Engine Engine, int? Stepped) StartEngine(string dataDir, (int Width, int Height) size, Task<int> refreshRate, IAudioBackend audio, TaskCompletionSource measuring)
+    private (Engine Engine, int? Stepped, PreparedFrame? Prepared) StartEngine(string dataDir, (int Width, int Height) size, Task<int> refreshRate, IAudioBackend audio, TaskCompletionSource measuring)
     {
         var engine = MakeEngine(dataDir);
         engine.Device.ScreenWidth = size.Width;
         engine.Device.ScreenHeight = size.Height;
         engine.Device.AwaitRefreshRate(refreshRate);
-        Trio.Platform.UI.TextMeasurer.Current = new FontTextMeasurer(FontLibrary.Discovered(line => Trio.Platform.Diagnostics.Debug.LogWarning(line)));
+        var fonts = FontLibrary.Discovered(line => Trio.Platform.Diagnostics.Debug.LogWarning(line));
+        Trio.Platform.UI.TextMeasurer.Current = new FontTextMeasurer(fonts);
         measuring.TrySetResult();
         AudioSystem.Install(engine, audio);
         if (!engine.Boot())
         {
-            return (engine, null);
+            return (engine, null, null);
         }
 
         // The first scene's Start asks the host for what its first screen shows (the policy text, the
@@ -153,14 +160,14 @@ public sealed class GameRunner
             engine.Step(0f);
         }
 
-        return (engine, StartSteps);
+        return (engine, StartSteps, PreparedFrame.Prepare(fonts));
     }
 
     /// <summary>How many steps the start takes before the first frame is drawn.</summary>
     public const int StartSteps = 2;
 
     /// <summary>The window's renderer and its passes, made on the main thread once the window (and its GL context) is there.</summary>
-    private sealed record WindowPasses(DesktopRenderer Renderer, Scene3DPass Scene3D);
+    private sealed record WindowPasses(DesktopRenderer Renderer, Scene3DPass Scene3D, UiDrawPass Ui);
 
     private WindowPasses MakePasses()
     {
@@ -179,7 +186,7 @@ public sealed class GameRunner
             renderer.Add(new StatsOverlayPass());
         }
 
-        return new WindowPasses(renderer, scene3D);
+        return new WindowPasses(renderer, scene3D, ui);
     }
 
     private Engine MakeEngine(string dataDir)

@@ -38,6 +38,22 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     public uint TextureId => texture.Id;
 
+    /// <summary>
+    /// Writes glyphs rasterised ahead (the first frame's, on the boot worker) into the atlas, all
+    /// before anything is drawn with it: an upload into a texture that queued draws use makes the
+    /// software GL finish those draws first, so uploads between draws cost far more than the glyphs.
+    /// </summary>
+    public void Add(PreparedGlyphs prepared)
+    {
+        foreach (var (key, made) in prepared.All)
+        {
+            if (!glyphs.ContainsKey(key))
+            {
+                glyphs[key] = made is null ? null : Place(made.Rgba, made.Width, made.Height, made.OffsetX, made.OffsetY);
+            }
+        }
+    }
+
     public Glyph? Get(int codepoint, int pixels, FontStyle style)
     {
         var key = (codepoint, pixels, style);
@@ -46,25 +62,14 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             return glyph;
         }
 
-        glyph = Rasterise(codepoint, pixels, style);
+        glyph = GlyphBitmap.Rasterise(fonts, codepoint, pixels, style, ref coverage, ref rgba) is var (w, h, ox, oy) ? Place(rgba, w, h, ox, oy) : null;
         glyphs[key] = glyph;
         return glyph;
     }
 
-    private Glyph? Rasterise(int codepoint, int pixels, FontStyle style)
+    /// <summary>Writes a glyph framed by <see cref="GlyphBitmap.Rasterise"/> into the atlas (starting it over when full).</summary>
+    private Glyph Place(byte[] framed, int w, int h, int ox, int oy)
     {
-        var face = fonts.FaceFor(codepoint, style);
-        if (face is null || codepoint is ' ' or '\t' or '\n')
-        {
-            return null;
-        }
-
-        var (w, h, ox, oy) = face.Rasterise(codepoint, pixels, ref coverage);
-        if (w == 0 || h == 0 || w > Size / 4 || h > Size / 4)
-        {
-            return null;
-        }
-
         if (penX + w + Padding > Size)
         {
             penX = Padding;
@@ -77,26 +82,9 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             Clear();
         }
 
-        var (fw, fh) = (w + 2, h + 2);
-        if (rgba.Length < fw * fh * 4)
+        fixed (byte* p = framed)
         {
-            rgba = new byte[fw * fh * 4];
-        }
-
-        // Transparent white in the frame, so glyph edges blend towards their own colour.
-        new Span<byte>(rgba, 0, fw * fh * 4).Fill(255);
-        for (var y = 0; y < fh; y++)
-        {
-            for (var x = 0; x < fw; x++)
-            {
-                var inside = x > 0 && y > 0 && x <= w && y <= h;
-                rgba[(y * fw + x) * 4 + 3] = inside ? coverage[(y - 1) * w + x - 1] : (byte)0;
-            }
-        }
-
-        fixed (byte* p = rgba)
-        {
-            Raylib.UpdateTextureRec(texture, new Rectangle(penX - 1, penY - 1, fw, fh), p);
+            Raylib.UpdateTextureRec(texture, new Rectangle(penX - 1, penY - 1, w + 2, h + 2), p);
         }
 
         var glyph = new Glyph(penX, penY, w, h, ox, oy);

@@ -36,6 +36,14 @@ internal static class MipChain
         return total;
     }
 
+    /// <summary>A picture's levels in an array of their own (its pixels decoded first, when they are not yet).</summary>
+    public static byte[] Of(Trio.Platform.Graphics.Texture2D picture)
+    {
+        var chain = GC.AllocateUninitializedArray<byte>(checked((int)TotalBytes(picture.width, picture.height)));
+        Build(picture.pixels, picture.width, picture.height, chain);
+        return chain;
+    }
+
     /// <summary>
     /// Fills <paramref name="chain"/> (<see cref="TotalBytes"/> long) with level 0, the picture
     /// itself, followed by every smaller level.

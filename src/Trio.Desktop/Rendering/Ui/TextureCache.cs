@@ -42,6 +42,12 @@ internal sealed unsafe class TextureCache : IDisposable
     /// edge pieces shrink far more along the edge than across it, and a mip level chosen for
     /// the long way blurs the thin outline the short way, so the edges stood out from the corners.
     /// </summary>
+    /// <summary>Whether an image's picture is uploaded as a nine-patch, without mipmaps.</summary>
+    public static bool Sliced(Trio.Platform.UI.Image image) => image.type == Trio.Platform.UI.ImageType.Sliced && image.hasBorder;
+
+    /// <summary>Mip levels made ahead (the first frame's pictures, on the boot worker), taken in place of making them here.</summary>
+    public PreparedFrame? Prepared { get; set; }
+
     public uint Get(Trio.Platform.Graphics.Texture2D source, bool sliced)
     {
         var key = (source.id, sliced);
@@ -87,9 +93,11 @@ internal sealed unsafe class TextureCache : IDisposable
         }
     }
 
-    private static Texture2D Upload(Trio.Platform.Graphics.Texture2D source, bool mipmaps)
+    private Texture2D Upload(Trio.Platform.Graphics.Texture2D source, bool mipmaps)
     {
-        var texture = mipmaps ? UploadWithMipmaps(source) : UploadLevels(source.pixels, source.width, source.height, 1);
+        var texture = !mipmaps ? UploadLevels(source.pixels, source.width, source.height, 1)
+            : Prepared?.TakeChain(source) is { } chain ? UploadLevels(chain, source.width, source.height, MipChain.LevelCount(source.width, source.height))
+            : UploadWithMipmaps(source);
 
         // Pictures are drawn much smaller than they are made; mipmaps keep the edges smooth.
         // Linear within the nearest mip level looks as good as trilinear at these sizes and

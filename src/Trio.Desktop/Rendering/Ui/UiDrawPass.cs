@@ -57,6 +57,23 @@ public sealed class UiDrawPass : IDrawPass
     /// <summary>The second pass, to add after the scene's front items.</summary>
     public IDrawPass Over { get; }
 
+    /// <summary>Hands the pass the first frame's mip levels and glyphs made ahead; levels that frame does not take are let go after it.</summary>
+    internal void Use(PreparedFrame prepared)
+    {
+        textures.Prepared = prepared;
+        atlas.Add(prepared.Glyphs);
+    }
+
+    /// <summary>Whether an item shows at all (a fully faded one is not drawn).</summary>
+    internal static bool Shows(UiDrawItem item) => !(item.Alpha * item.Graphic.drawColor.a <= 0.002f);
+
+    /// <summary>The pixel size a text's glyphs are rasterised at: its font size as the canvas scales it.</summary>
+    internal static int GlyphPixels(Trio.Platform.UI.Text text, out float scale)
+    {
+        scale = MathF.Max(0.01f, text.transform.lossyScale.Y);
+        return Math.Clamp((int)MathF.Round(text.drawnFontSize * scale), 4, 256);
+    }
+
     public void Prepare(Engine engine, ref FrameFingerprint print)
     {
         CanvasWalker.Collect(items);
@@ -121,8 +138,7 @@ public sealed class UiDrawPass : IDrawPass
         for (var i = from; i < to; i++)
         {
             var item = items[i];
-            var alpha = item.Alpha * item.Graphic.drawColor.a;
-            if (alpha <= 0.002f)
+            if (!Shows(item))
             {
                 continue;
             }
@@ -150,6 +166,7 @@ public sealed class UiDrawPass : IDrawPass
         if (last)
         {
             textures.EndFrame();
+            textures.Prepared = null;
         }
     }
 
@@ -236,7 +253,7 @@ public sealed class UiDrawPass : IDrawPass
             return;
         }
 
-        var texture = image.sprite is null ? textures.White : textures.Get(image.sprite.texture, image.type == ImageType.Sliced && image.hasBorder);
+        var texture = image.sprite is null ? textures.White : textures.Get(image.sprite.texture, TextureCache.Sliced(image));
         var color = ToRaylib(image.drawColor, groupAlpha);
         var matrix = image.transform.localToWorldMatrix;
         foreach (var q in quads)
@@ -253,9 +270,8 @@ public sealed class UiDrawPass : IDrawPass
         }
 
         var matrix = text.transform.localToWorldMatrix;
-        var scale = MathF.Max(0.01f, text.transform.lossyScale.Y);
         var size = text.drawnFontSize;
-        var pixels = Math.Clamp((int)MathF.Round(size * scale), 4, 256);
+        var pixels = GlyphPixels(text, out var scale);
         text.Place(size, placed);
         if (text.outlineColor.a > 0f && text.outlineWidth > 0f)
         {
