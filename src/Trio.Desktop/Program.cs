@@ -27,34 +27,38 @@ public static class Program
             return 0;
         }
 
-        // Asked before anything starts (without a display the window library takes the process down),
-        // on a worker while the options are checked. The fonts are looked for meanwhile too: that only
-        // reads the system's fonts (fc-match and the font files), which the boot would otherwise wait for.
+        // The display is asked for before anything starts (without one the window library takes the
+        // process down). It and the content the options name and the scenes the build list names are
+        // checked on workers while the paths are (the first reading of a text as JSON costs more than
+        // the rest of the checks); the runner waits for them before it opens or touches anything. The
+        // fonts are looked for meanwhile too: that only reads the system's fonts (fc-match and the font
+        // files), which the boot would otherwise wait for.
         var display = options.Headless ? null : Task.Run(() => DisplayProbe.Available(Environment.GetEnvironmentVariable));
+        var refusal = Task.Run(() => Refusal.OfContent(options, content));
         if (!options.Headless)
         {
             FontLibrary.DiscoverAhead();
         }
 
-        if ((PathChecks.Problem(options) ?? ContentChecks.Problem(options, content)) is { } problem)
+        if (PathChecks.Problem(options) is { } problem)
         {
-            Console.Error.WriteLine("Trio: " + problem);
-            Console.Error.WriteLine(OptionParser.Usage);
-            return 2;
+            return new Refusal("Trio: " + problem, WithUsage: true, ExitCode: 2).Report();
         }
 
-        if (ContentChecks.MissingScenes(content) is { } missing)
+        if (display is null || !display.GetAwaiter().GetResult())
         {
-            Console.Error.WriteLine("Trio: " + missing);
-            return 1;
+            if (refusal.GetAwaiter().GetResult() is { } refused)
+            {
+                return refused.Report();
+            }
+
+            if (display is not null)
+            {
+                Console.Error.WriteLine(DisplayProbe.NoDisplay);
+                return 1;
+            }
         }
 
-        if (display is not null && !display.GetAwaiter().GetResult())
-        {
-            Console.Error.WriteLine(DisplayProbe.NoDisplay);
-            return 1;
-        }
-
-        return new GameRunner(options).Run();
+        return new GameRunner(options, refusal).Run();
     }
 }

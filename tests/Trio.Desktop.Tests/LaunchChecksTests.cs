@@ -55,6 +55,39 @@ public sealed class LaunchChecksTests
         Assert.Contains("Levels for --level: 1 to 50", run.Stdout, StringComparison.Ordinal);
     }
 
+    /// <summary>
+    /// The program, copied beside a content folder whose build list names a scene it lacks: windowed
+    /// or not, it says so in one line and exits with 1, and nothing of the game has started (the
+    /// checks run beside the rest of the start, which waits for them): no log, no preferences.
+    /// </summary>
+    [Theory]
+    [InlineData("--frames", "5")]
+    [InlineData("--headless", "--frames", "5")]
+    [InlineData("--level", "3", "--frames", "5")]
+    public void AnIncompleteInstallationIsRefusedInOneLineBeforeAnythingStarts(params string[] args)
+    {
+        Assert.True(ProgramRun.HasDisplay, "this test needs a display: run the tests under xvfb-run -a");
+        using var install = new TempDir();
+        var programFolder = AppContext.BaseDirectory;
+        foreach (var file in Directory.GetFiles(programFolder).Concat(Directory.GetFiles(Path.Combine(programFolder, "runtimes"), "*", SearchOption.AllDirectories)))
+        {
+            var copy = install.File(Path.GetRelativePath(programFolder, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+
+        Directory.CreateDirectory(install.File("content/Scenes"));
+        File.WriteAllText(install.File("content/Scenes/build.json"), "{\"scenes\": [\"First\", \"Second\"]}");
+        File.WriteAllText(install.File("content/Scenes/First.json"), "{}");
+        using var data = new TempDir();
+
+        var run = ProgramRun.StartAt(install.File("Trio.Desktop.dll"), Timeout, new Dictionary<string, string?>(), args.Append("--data-dir").Append(data.Path).ToArray());
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Equal("Trio: the installation is incomplete: Scenes/Second.json (named in Scenes/build.json) is missing from the content folder; reinstall the game", run.Stderr.Trim());
+        Assert.Empty(Directory.GetFileSystemEntries(data.Path));
+    }
+
     /// <summary>A scene the build list names but the content folder lacks: the game would stop on a page that never leads on, so it does not start.</summary>
     [Theory]
     [InlineData("First,Second", "First,Second", null)]

@@ -30,7 +30,11 @@ public sealed class ProgramRun
     public static ProgramRun Start(TimeSpan timeout, params string[] args) => Start(timeout, new Dictionary<string, string?>(), args);
 
     /// <summary>Runs with some environment variables changed (a null value removes one).</summary>
-    public static ProgramRun Start(TimeSpan timeout, IReadOnlyDictionary<string, string?> environment, params string[] args)
+    public static ProgramRun Start(TimeSpan timeout, IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        StartAt(ProgramPath, timeout, environment, args);
+
+    /// <summary>Runs a copy of the program kept elsewhere (with a content folder of its own).</summary>
+    public static ProgramRun StartAt(string program, TimeSpan timeout, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -50,7 +54,7 @@ public sealed class ProgramRun
             }
         }
 
-        psi.ArgumentList.Add(ProgramPath);
+        psi.ArgumentList.Add(program);
         foreach (var a in args)
         {
             psi.ArgumentList.Add(a);

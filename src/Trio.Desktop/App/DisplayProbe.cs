@@ -49,6 +49,11 @@ public static class DisplayProbe
         {
             // The server listens on a socket file, on the abstract name of the same path, or both.
             var path = "/tmp/.X11-unix/X" + number.ToString(CultureInfo.InvariantCulture);
+            if (OperatingSystem.IsLinux())
+            {
+                return LocalSocket.Connects(path, abstractName: false) || LocalSocket.Connects(path, abstractName: true);
+            }
+
             return Connects(new UnixDomainSocketEndPoint(path), AddressFamily.Unix, ProtocolType.Unspecified)
                 || Connects(new UnixDomainSocketEndPoint("\0" + path), AddressFamily.Unix, ProtocolType.Unspecified);
         }

@@ -22,13 +22,23 @@ namespace Trio.Desktop.App;
 public sealed class GameRunner
 {
     private const float HeadlessStep = 1f / 60f;
+
+    /// <summary>How many steps the start takes on the boot worker before the first frame is drawn.</summary>
+    private const int StartSteps = 2;
     private static readonly TimeSpan IdleTick = TimeSpan.FromSeconds(1.0 / 60.0);
     private readonly ProgramOptions options;
+    private readonly Task<Refusal?> refusal;
 
     private volatile bool signalled;
     private volatile Engine? running;
 
-    public GameRunner(ProgramOptions options) => this.options = options;
+    /// <param name="options">The program's options, their paths already checked.</param>
+    /// <param name="refusal">The checks of the content the options name, maybe still running: nothing of the game is started or touched before they pass.</param>
+    public GameRunner(ProgramOptions options, Task<Refusal?> refusal)
+    {
+        this.options = options;
+        this.refusal = refusal;
+    }
 
     private void Quit(PosixSignalContext signal)
     {
@@ -47,15 +57,15 @@ public sealed class GameRunner
         // A bot spends help items and moves the level counters: unless a folder is given it plays in one
         // of its own, so the player's progress is never touched and every bot run starts alike.
         var botDir = options.Autoplay && options.DataDir is null ? BotDataFolder.NewPath() : null;
-        if (botDir is not null)
-        {
-            BotDataFolder.RemoveStale();
-        }
-
         var dataDir = options.DataDir ?? botDir ?? DeviceState.DefaultDataDir(Environment.GetEnvironmentVariable);
 
         if (options.Headless)
         {
+            if (Refused(botDir) is { } refused)
+            {
+                return refused.Report();
+            }
+
             using var headless = MakeEngine(dataDir);
             return Running(headless, botDir, () => RunHeadless(headless));
         }
@@ -63,10 +73,15 @@ public sealed class GameRunner
         // Opening the window is a good part of the start and needs nothing of the engine, nor the engine
         // of it: the engine is made, its first scene booted and its first frame stepped on a worker
         // meanwhile, at the size the window opens with; the main thread, once the window is there, makes
-        // what drawing needs (the glyph atlas, the shaders) while the worker finishes.
+        // the renderer (the glyph atlas takes a while) while the worker finishes.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var remember = !options.WindowGiven && options.Screenshot is null && options.Frames is null;
         var chrome = WindowChrome.Prepare(dataDir, remember, options.WindowWidth, options.WindowHeight);
+        if (Refused(botDir) is { } refusedWindow)
+        {
+            return refusedWindow.Report();
+        }
+
         var refreshRate = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
         var measuring = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var audio = RaylibAudioBackend.Open();
@@ -92,7 +107,7 @@ public sealed class GameRunner
             passes = MakePasses();
         }
 
-        var (engine, stepped, prepared) = starting.GetAwaiter().GetResult();
+        var (engine, booted, prepared) = starting.GetAwaiter().GetResult();
         if (prepared is not null)
         {
             passes?.Ui.Use(prepared);
@@ -106,8 +121,24 @@ public sealed class GameRunner
                 return Running(engine, botDir, () => 1);
             }
 
-            return Running(engine, botDir, () => RunWindowed(engine, chrome, passes, stepped));
+            return Running(engine, botDir, () => RunWindowed(engine, chrome, passes, booted));
         }
+    }
+
+    /// <summary>Waits for the content checks; once they pass, the bot's folders left by killed runs go (nothing is touched before).</summary>
+    private Refusal? Refused(string? botDir)
+    {
+        if (refusal.GetAwaiter().GetResult() is { } refused)
+        {
+            return refused;
+        }
+
+        if (botDir is not null)
+        {
+            BotDataFolder.RemoveStale();
+        }
+
+        return null;
     }
 
     /// <summary>Runs the game with the engine known to the signal handlers; afterwards the host is let go and the bot's folder removed.</summary>
@@ -134,9 +165,8 @@ public sealed class GameRunner
     /// On the worker while the window opens: the engine, the fonts texts are measured with (then
     /// <paramref name="measuring"/> is set), the audio device (opened on the main thread), the first
     /// scene, the start's first steps and what the first frame's interface needs made on the CPU.
-    /// Null steps when the first scene did not boot.
     /// </summary>
-    private (Engine Engine, int? Stepped, PreparedFrame? Prepared) StartEngine(string dataDir, (int Width, int Height) size, Task<int> refreshRate, IAudioBackend audio, TaskCompletionSource measuring)
+    private (Engine Engine, bool Booted, PreparedFrame? Prepared) StartEngine(string dataDir, (int Width, int Height) size, Task<int> refreshRate, IAudioBackend audio, TaskCompletionSource measuring)
     {
         var engine = MakeEngine(dataDir);
         engine.Device.ScreenWidth = size.Width;
@@ -148,7 +178,7 @@ public sealed class GameRunner
         AudioSystem.Install(engine, audio);
         if (!engine.Boot())
         {
-            return (engine, null, null);
+            return (engine, false, null);
         }
 
         // The first scene's Start asks the host for what its first screen shows (the policy text, the
@@ -160,11 +190,8 @@ public sealed class GameRunner
             engine.Step(0f);
         }
 
-        return (engine, StartSteps, PreparedFrame.Prepare(fonts));
+        return (engine, true, PreparedFrame.Prepare(fonts));
     }
-
-    /// <summary>How many steps the start takes before the first frame is drawn.</summary>
-    public const int StartSteps = 2;
 
     /// <summary>The window's renderer and its passes, made on the main thread once the window (and its GL context) is there.</summary>
     private sealed record WindowPasses(DesktopRenderer Renderer, Scene3DPass Scene3D, UiDrawPass Ui);
@@ -266,7 +293,7 @@ public sealed class GameRunner
         return 0;
     }
 
-    private int RunWindowed(Engine engine, WindowChrome chrome, WindowPasses passes, int? startSteps)
+    private int RunWindowed(Engine engine, WindowChrome chrome, WindowPasses passes, bool booted)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.Stats ? 0 : 60);
@@ -278,11 +305,10 @@ public sealed class GameRunner
         var scene3D = passes.Scene3D;
         engine.Renderer = renderer;
         var input = new DesktopInput();
-        var booted = startSteps is not null;
 
         // The start stepped the engine at the size the window was asked for: when it opened at that
         // size, the first frame draws what those steps made, otherwise it steps again at the real size.
-        var stepAhead = booted && startSteps > 0 && engine.Device.ScreenWidth == Raylib.GetScreenWidth() && engine.Device.ScreenHeight == Raylib.GetScreenHeight();
+        var stepAhead = booted && engine.Device.ScreenWidth == Raylib.GetScreenWidth() && engine.Device.ScreenHeight == Raylib.GetScreenHeight();
         engine.Device.ScreenWidth = Raylib.GetScreenWidth();
         engine.Device.ScreenHeight = Raylib.GetScreenHeight();
         var limit = options.Frames ?? int.MaxValue;

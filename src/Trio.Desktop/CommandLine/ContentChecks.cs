@@ -73,13 +73,12 @@ public static class ContentChecks
     /// </summary>
     public static string? MissingScenes(string contentRoot)
     {
-        string[] listed;
+        List<string> listed;
         try
         {
-            var build = JsonNode.Parse(File.ReadAllText(Path.Combine(contentRoot, "Scenes", "build.json")))?["scenes"] as JsonArray;
-            listed = build?.Select(n => n?.GetValue<string>() ?? "").ToArray() ?? Array.Empty<string>();
+            listed = BuildList(File.ReadAllBytes(Path.Combine(contentRoot, "Scenes", "build.json")));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or FormatException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException)
         {
             // The engine itself says why it cannot start without a readable build list.
             return null;
@@ -89,6 +88,40 @@ public static class ContentChecks
         return missing.Length == 0
             ? null
             : $"the installation is incomplete: {string.Join(", ", missing)} (named in Scenes/build.json) is missing from the content folder; reinstall the game";
+    }
+
+    /// <summary>
+    /// The names of {"scenes": [...]}, read as the engine reads the list (comments and trailing commas
+    /// allowed). Read with the plain reader: this runs before the window opens, and the reader costs
+    /// far less there than a document the first time.
+    /// </summary>
+    private static List<string> BuildList(byte[] json)
+    {
+        var reader = new Utf8JsonReader(json, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        var names = new List<string>();
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+        {
+            return names;
+        }
+
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var isList = reader.ValueTextEquals("scenes"u8);
+            reader.Read();
+            if (!isList || reader.TokenType != JsonTokenType.StartArray)
+            {
+                reader.Skip();
+                continue;
+            }
+
+            while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+            {
+                // A name that is not a text throws, as any other unreadable list: the engine says why.
+                names.Add(reader.GetString() ?? "");
+            }
+        }
+
+        return names;
     }
 
     /// <summary>The lines --help adds to the usage: what --scene and --level may name.</summary>
