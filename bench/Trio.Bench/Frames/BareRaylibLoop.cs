@@ -115,6 +115,7 @@ public static class BareRaylibLoop
         }
 
         Console.WriteLine(stats.Line());
+        Console.WriteLine(stats.CpuLine());
         Console.WriteLine(FrameStats.MemoryLine());
         Raylib.UnloadShader(shader);
         foreach (var mesh in meshes)

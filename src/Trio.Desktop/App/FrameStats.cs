@@ -22,6 +22,10 @@ public sealed class FrameStats
     private long counted;
     private double totalMs;
     private long totalAlloc;
+    private TimeSpan? threadCpuAtWarmup;
+    private TimeSpan processCpuAtWarmup;
+    private TimeSpan? threadCpu;
+    private TimeSpan processCpu;
 
     public int WarmupFrames { get; init; } = 30;
 
@@ -50,8 +54,16 @@ public sealed class FrameStats
             EarlyFrameMaxMs = Math.Max(EarlyFrameMaxMs, ms);
         }
 
+        if (frames == WarmupFrames)
+        {
+            threadCpuAtWarmup = CpuClock.Thread();
+            processCpuAtWarmup = CpuClock.Process();
+        }
+
         if (frames > WarmupFrames)
         {
+            threadCpu = CpuClock.Thread();
+            processCpu = CpuClock.Process();
             recent[counted % Capacity] = ms;
             counted++;
             totalMs += ms;
@@ -69,6 +81,19 @@ public sealed class FrameStats
         var fps = totalMs > 0 ? counted * 1000.0 / totalMs : 0;
         var alloc = counted > 0 ? (double)totalAlloc / counted : 0;
         return string.Create(CultureInfo.InvariantCulture, $"stats: frames {frames} fps {fps:0.0} frame-ms-median {median:0.000} frame-ms-p99 {p99:0.000} alloc-bytes-per-frame {alloc:0}");
+    }
+
+    /// <summary>
+    /// CPU time per measured frame: the main thread's (the game, and on the software renderer the
+    /// vertex work and binning) and the whole process's (with the rasteriser's threads).
+    /// </summary>
+    public string CpuLine()
+    {
+        var main = threadCpu - threadCpuAtWarmup;
+        var total = processCpu - processCpuAtWarmup;
+        var perFrame = Math.Max(1, counted - 1);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"cpu: main-thread-ms-per-frame {(main?.TotalMilliseconds ?? 0) / perFrame:0.00} process-ms-per-frame {total.TotalMilliseconds / perFrame:0.00}");
     }
 
     /// <summary>From the process's start to the first frame that showed items of a board, once one has.</summary>

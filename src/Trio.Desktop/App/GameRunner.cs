@@ -417,6 +417,7 @@ public sealed class GameRunner
         if (stats is not null)
         {
             Console.WriteLine(stats.Line());
+            Console.WriteLine(stats.CpuLine());
             Console.WriteLine(FrameStats.MemoryLine());
             if (stats.FirstFrame is not null)
             {

@@ -39,6 +39,7 @@ internal static class SceneShaders
 
         uniform vec3 lightDir;
         uniform vec3 viewDir;
+        uniform vec3 halfDir;
         uniform vec2 heightRange;
         out vec3 fragColor;
 
@@ -50,12 +51,17 @@ internal static class SceneShaders
             vec3 base = vertexColor.rgb * unpackColor(e.y);
             float ndl = dot(n, lightDir);
             float wrap = clamp((ndl + 0.3) / 1.3, 0.0, 1.0);
-            float sky = 0.5 + 0.5 * dot(n, viewDir);
-            vec3 ambient = mix(vec3(0.36, 0.34, 0.42), vec3(0.58, 0.60, 0.66), sky);
-            vec3 h = normalize(lightDir + viewDir);
-            float spec = pow(max(dot(n, h), 0.0), 24.0) * 0.30 * step(0.0, ndl);
-            // Clamped: a normal facing the camera exactly can round to a dot just above 1, and pow of a negative base is undefined (black).
-            float rim = pow(clamp(1.0 - dot(n, viewDir), 0.0, 1.0), 3.0);
+            float ndv = dot(n, viewDir);
+            vec3 ambient = mix(vec3(0.36, 0.34, 0.42), vec3(0.58, 0.60, 0.66), 0.5 + 0.5 * ndv);
+            // Whole powers by multiplying: the software renderer's pow is an exp2 of a log2, several times dearer per vertex.
+            float s = max(dot(n, halfDir), 0.0);
+            float s3 = s * s * s;
+            float s6 = s3 * s3;
+            float s12 = s6 * s6;
+            float spec = s12 * s12 * 0.30 * step(0.0, ndl);
+            // Clamped: a normal facing the camera exactly can round to a dot just above 1.
+            float r = clamp(1.0 - ndv, 0.0, 1.0);
+            float rim = r * r * r;
             vec3 lit = base * (ambient + wrap * vec3(0.78, 0.74, 0.66));
             lit += vec3(spec) + rim * vec3(0.20, 0.20, 0.24);
             float span = max(heightRange.y - heightRange.x, 0.001);

@@ -8,6 +8,7 @@ internal sealed class ShaderProgram : IDisposable
 {
     private readonly int lightDirLoc;
     private readonly int viewDirLoc;
+    private readonly int halfDirLoc;
     private readonly int heightRangeLoc;
     private Material material;
 
@@ -26,6 +27,7 @@ internal sealed class ShaderProgram : IDisposable
 
         lightDirLoc = Raylib.GetShaderLocation(shader, "lightDir");
         viewDirLoc = Raylib.GetShaderLocation(shader, "viewDir");
+        halfDirLoc = Raylib.GetShaderLocation(shader, "halfDir");
         heightRangeLoc = Raylib.GetShaderLocation(shader, "heightRange");
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
@@ -46,6 +48,12 @@ internal sealed class ShaderProgram : IDisposable
         if (viewDirLoc >= 0)
         {
             Raylib.SetShaderValue(shader, viewDirLoc, viewDir, ShaderUniformDataType.Vec3);
+        }
+
+        // The specular highlight's half-way direction is the same for every vertex of a frame.
+        if (halfDirLoc >= 0)
+        {
+            Raylib.SetShaderValue(shader, halfDirLoc, Vector3.Normalize(lightDir + viewDir), ShaderUniformDataType.Vec3);
         }
 
         if (heightRangeLoc >= 0)
