@@ -18,6 +18,7 @@ public sealed class FrameStats
     private readonly Stopwatch watch = new();
     private long allocAtStart;
     private int shownAt = -1;
+    private int boardAt = -1;
     private int frames;
     private long counted;
     private double totalMs;
@@ -28,6 +29,15 @@ public sealed class FrameStats
     private TimeSpan processCpu;
 
     public int WarmupFrames { get; init; } = 30;
+
+    /// <summary>
+    /// When set, the figures start at the first frame showing a board's items, the warm-up counted
+    /// from there: a run through the shell's panels is then measured on its boards' frames.
+    /// </summary>
+    public bool FromFirstBoard { get; init; }
+
+    /// <summary>The frames the figures cover so far.</summary>
+    public long Measured => counted;
 
     /// <summary>From the process's start to the first frame on screen, once it has been shown.</summary>
     public TimeSpan? FirstFrame { get; private set; }
@@ -54,13 +64,14 @@ public sealed class FrameStats
             EarlyFrameMaxMs = Math.Max(EarlyFrameMaxMs, ms);
         }
 
-        if (frames == WarmupFrames)
+        var since = !FromFirstBoard ? frames : boardAt < 0 ? -1 : frames - boardAt;
+        if (since == WarmupFrames)
         {
             threadCpuAtWarmup = CpuClock.Thread();
             processCpuAtWarmup = CpuClock.Process();
         }
 
-        if (frames > WarmupFrames)
+        if (since > WarmupFrames)
         {
             threadCpu = CpuClock.Thread();
             processCpu = CpuClock.Process();
@@ -109,7 +120,14 @@ public sealed class FrameStats
     public void FirstFrameShown() => FirstFrame ??= SinceStart();
 
     /// <summary>Notes when a frame with board items went to the screen (later calls change nothing).</summary>
-    public void BoardShown() => FirstBoard ??= SinceStart();
+    public void BoardShown()
+    {
+        if (FirstBoard is null)
+        {
+            FirstBoard = SinceStart();
+            boardAt = frames;
+        }
+    }
 
     /// <summary>Launch to first frame (and to the first board, when one showed), for the measured runs' start-up figures.</summary>
     public string StartLine() =>

@@ -298,7 +298,7 @@ public sealed class GameRunner
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.Stats ? 0 : 60);
         var appliedFrameRate = 60;
-        var stats = options.Stats ? new FrameStats { WarmupFrames = options.WarmupFrames } : null;
+        var stats = options.Stats ? new FrameStats { WarmupFrames = options.WarmupFrames, FromFirstBoard = options.StatsFromBoard } : null;
         var soak = options.Soak ? new SoakMeter() : null;
 
         using var renderer = passes.Renderer;

@@ -28,6 +28,8 @@ public static class OptionParser
                                own and print how many of them no pixel shows
           --stats              print frame statistics at exit (runs without a frame cap)
           --warmup N           with --stats: leave the first N frames out (default 30)
+          --stats-from-board   with --stats: measure from the first frame showing a board (the
+                               warm-up counted from there), e.g. a level reached through the panels
           --autoplay           a bot plays
           --levels K           with --autoplay: play K levels in a row (default 1)
           --soak               a long bot run (500 levels unless --levels) with random pauses,
@@ -110,6 +112,9 @@ public static class OptionParser
                         break;
                     case "--warmup":
                         o.WarmupFrames = ParsePositive(arg, Value());
+                        break;
+                    case "--stats-from-board":
+                        o.StatsFromBoard = true;
                         break;
                     case "--hidden-items":
                         o.HiddenItems = true;

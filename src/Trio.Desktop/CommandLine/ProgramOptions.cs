@@ -45,6 +45,9 @@ public sealed class ProgramOptions
     /// <summary>Frames left out of the --stats figures (start-up, first use of every code path, a level's load).</summary>
     public int WarmupFrames { get; set; } = 30;
 
+    /// <summary>With --stats: the figures start at the first frame showing a board's items.</summary>
+    public bool StatsFromBoard { get; set; }
+
     public bool Autoplay { get; set; }
 
     public bool Soak { get; set; }
