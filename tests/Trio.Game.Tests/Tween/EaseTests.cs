@@ -26,6 +26,28 @@ public class EaseTests
         Assert.Equal(1f, Ease.Interpolate(1f, type), 4);
     }
 
+    // Given by their bits, so that -0 and the smallest subnormals are cases of their own.
+    [Theory]
+    [InlineData(0x3F000000u, true)]
+    [InlineData(0x00000001u, true)]
+    [InlineData(0x3F7FFFFFu, true)]
+    [InlineData(0x00000000u, false)]
+    [InlineData(0x80000000u, false)]
+    [InlineData(0x80000001u, false)]
+    [InlineData(0x3F800000u, false)]
+    [InlineData(0x3F800001u, false)]
+    [InlineData(0xBF000000u, false)]
+    [InlineData(0x7FC00000u, false)]
+    [InlineData(0xFFC00000u, false)]
+    [InlineData(0x7F800000u, false)]
+    [InlineData(0xFF800000u, false)]
+    public void InsideTheWayMeansStrictlyBetween0And1(uint bits, bool inside)
+    {
+        var p = BitConverter.UInt32BitsToSingle(bits);
+        Assert.Equal(p > 0f && p < 1f, inside);
+        Assert.Equal(inside, Ease.IsInsideTheWay(p));
+    }
+
     // Reference values from the curves' formulas evaluated in double precision.
     [Theory]
     [InlineData(Ease.Type.Linear, 0.3f, 0.8f)]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Trio.Game.Framework.Tween;
 using Trio.Platform.Objects;
 using Trio.Platform.Timing;
+using Trio.Platform.UI;
 using TweenScheduler = Trio.Game.Framework.Tween.Tween;
 
 namespace Trio.Game.Tests.Tween;
@@ -112,6 +113,77 @@ public class SchedulerTests
         Assert.False(completed);
         Assert.False(tween.isActive);
         Assert.Equal(0, TweenScheduler.CountOf(TweenType.PerFrame));
+    }
+
+    [Fact]
+    public void AComponentDestroyedOnItsOwnIsNeverWrittenAgainWhileItsObjectLives()
+    {
+        using var f = new TweenFixture();
+        var group = f.NewObject().gameObject.AddComponent<CanvasGroup>();
+        var completed = false;
+        var fade = group.DOFade(0f, 0.5f).OnComplete(() => completed = true);
+        f.Step(15);
+
+        // Destruction takes effect at the end of the frame it was asked in.
+        EngineObject.Destroy(group);
+        f.Step();
+        Assert.False(group.IsAlive);
+        var alphaWhenDestroyed = group.alpha;
+        f.Step(60);
+
+        Assert.True(group.gameObject.IsAlive);
+        Assert.Equal(alphaWhenDestroyed, group.alpha);
+        Assert.False(completed);
+        Assert.False(fade.isActive);
+        Assert.Equal(0, TweenScheduler.CountOf(TweenType.PerFrame));
+    }
+
+    // Each case: paused, unscaled, the clock's time scale, and whether the tween moves in a frame.
+    [Theory]
+    [InlineData(false, false, 1f, true)]
+    [InlineData(false, false, 0f, false)]
+    [InlineData(false, true, 0f, true)]
+    [InlineData(true, false, 1f, false)]
+    [InlineData(true, true, 1f, false)]
+    [InlineData(true, true, 0f, false)]
+    public void ATweenAdvancesOnlyWhileRunningUnpausedAndOnAClockThatMoves(bool paused, bool unscaled, float timeScale, bool moves)
+    {
+        using var f = new TweenFixture();
+        var t = f.NewObject();
+        var tween = t.DOMoveX(6f, 1f, unscaledTime: unscaled);
+        if (paused)
+        {
+            tween.Pause();
+        }
+
+        Time.timeScale = timeScale;
+        f.Step(30);
+        Time.timeScale = 1f;
+        Assert.Equal(moves ? 3f : 0f, t.position.X, 3);
+        Assert.Equal(moves ? 0.5f : 0f, tween.state, 3);
+        Assert.Equal(paused, tween.isPaused);
+        Assert.Equal(unscaled, tween.isUnscaled);
+        Assert.True(tween.isActive);
+        Assert.False(tween.isCompleted);
+    }
+
+    // Each case: the state before a step, the step, the duration, the state after it and whether that step completes.
+    // The state is clamp(state + step / duration, 0, 1), completing on the step that reaches 1.
+    [Theory]
+    [InlineData(0f, 0.1f, 1f, 0.1f, false)]
+    [InlineData(0.5f, 0.25f, 0.5f, 1f, true)]
+    [InlineData(0.75f, 0.125f, 0.5f, 1f, true)]
+    [InlineData(0.9f, 0.5f, 1f, 1f, true)]
+    [InlineData(-0.5f, 0.1f, 1f, 0f, false)]
+    [InlineData(0f, 0f, 1f, 0f, false)]
+    [InlineData(0.25f, 0f, 0f, 0.25f, false)]
+    [InlineData(0f, 0.01f, 0f, 1f, true)]
+    public void AStepAddsItsShareOfTheDurationKeptWithinTheWay(float before, float step, float duration, float after, bool completes)
+    {
+        var tween = new Trio.Game.Framework.Tween.Kinds.TweenCaseDefault { delay = duration, state = before };
+        tween.NextState(step);
+        Assert.Equal(after, tween.state);
+        Assert.Equal(completes, tween.isCompleted);
     }
 
     [Fact]

@@ -90,7 +90,7 @@ public static class Ease
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static float SineInOut(float p)
     {
-        if (!(p > 0f && p < 1f))
+        if (!IsInsideTheWay(p))
         {
             return 0.5f * (1f - MathF.Cos(p * PI));
         }
@@ -164,6 +164,13 @@ public static class Ease
     };
 
     private static float Exp2(float x) => MathF.Pow(2f, x);
+
+    /// <summary>
+    /// 0 &lt; p &lt; 1 (false for NaN) as one unsigned comparison: positive floats are ordered as their
+    /// bits, and the shift by one sends +0 round to the largest value and every negative one above 1.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static bool IsInsideTheWay(float p) => BitConverter.SingleToUInt32Bits(p) - 1u < 0x3F7FFFFFu;
 
     // a × b + c in one rounding where the processor fuses it; the JIT picks one form or the other.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

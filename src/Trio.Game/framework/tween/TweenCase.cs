@@ -26,13 +26,37 @@ public abstract class TweenCase
     /// <summary>How many times this object has been reused; a <see cref="TweenHandle"/> remembers the one it was made in.</summary>
     public int generation { get; private set; }
 
-    public bool isActive { get; internal set; }
+    // Running, paused, unscaled and completed as bits of one word, so the step decides with one load and
+    // one comparison whether (and by which clock) a tween advances.
+    internal const int ActiveFlag = 1;
+    internal const int PausedFlag = 2;
+    internal const int UnscaledFlag = 4;
+    internal const int CompletedFlag = 8;
+    internal int flags;
 
-    public bool isPaused;
+    public bool isActive
+    {
+        get => (flags & ActiveFlag) != 0;
+        internal set => SetFlag(ActiveFlag, value);
+    }
 
-    public bool isUnscaled;
+    public bool isPaused
+    {
+        get => (flags & PausedFlag) != 0;
+        set => SetFlag(PausedFlag, value);
+    }
 
-    public bool isCompleted;
+    public bool isUnscaled
+    {
+        get => (flags & UnscaledFlag) != 0;
+        set => SetFlag(UnscaledFlag, value);
+    }
+
+    public bool isCompleted
+    {
+        get => (flags & CompletedFlag) != 0;
+        set => SetFlag(CompletedFlag, value);
+    }
 
     public TweenType tweenType;
 
@@ -145,15 +169,16 @@ public abstract class TweenCase
 
     public TweenCase NextState(float deltaTime)
     {
-        // A zero duration stepped by a zero step would make 0 / 0 and poison the target with NaN.
-        var advance = deltaTime / delay;
-        state = Mathf.Clamp(state + (float.IsNaN(advance) ? 0f : advance), 0f, 1f);
-        if (state >= 1f)
+        // Most steps land strictly inside the way, where there is nothing to clamp and nothing completes;
+        // the sum is the one the full rule below would keep, so both paths give the same state.
+        var next = state + (deltaTime / delay);
+        if (Ease.IsInsideTheWay(next))
         {
-            isCompleted = true;
+            state = next;
+            return this;
         }
 
-        return this;
+        return SettleState(deltaTime);
     }
 
     // The flights' curve is tried before the switch over the rest, since most eased tweens of play use it.
@@ -173,6 +198,21 @@ public abstract class TweenCase
         _ => Interpolate(state),
     };
 
+    private TweenCase SettleState(float deltaTime)
+    {
+        // A zero duration stepped by a zero step would make 0 / 0 and poison the target with NaN.
+        var advance = deltaTime / delay;
+        state = Mathf.Clamp(state + (float.IsNaN(advance) ? 0f : advance), 0f, 1f);
+        if (state >= 1f)
+        {
+            isCompleted = true;
+        }
+
+        return this;
+    }
+
+    private void SetFlag(int flag, bool on) => flags = on ? flags | flag : flags & ~flag;
+
     /// <summary>Keeps the tween out of its pool: its new owner goes on using it after the scheduler removed it.</summary>
     internal void Hold() => isHeld = true;
 
@@ -186,10 +226,7 @@ public abstract class TweenCase
 
         generation++;
         delay = 0f;
-        isActive = false;
-        isPaused = false;
-        isUnscaled = false;
-        isCompleted = false;
+        flags = 0;
         tweenType = TweenType.PerFrame;
         isKilling = false;
         state = 0f;

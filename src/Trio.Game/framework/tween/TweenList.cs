@@ -85,6 +85,9 @@ internal sealed class TweenList
             Reorganize();
         }
 
+        // The flags a scaled tween must show to advance, decided once per pass: none match while the clock stands still.
+        var scaledRunning = timeScale == 0f ? -1 : TweenCase.ActiveFlag;
+
         // The guard wraps the whole walk rather than each step, and the walk is a method of its own, so
         // the step loop keeps its position in a register; a failing tween is killed (it would complete
         // and throw again every frame) and the walk goes on after it.
@@ -93,7 +96,7 @@ internal sealed class TweenList
         {
             try
             {
-                Walk(deltaTime, unscaledDeltaTime, timeScale);
+                Walk(deltaTime, unscaledDeltaTime, scaledRunning);
             }
             catch (Exception e)
             {
@@ -113,7 +116,7 @@ internal sealed class TweenList
 
     // Steps the tweens from the walk's position on. The count is read on every turn: tweens started by
     // a callback are stepped in this same pass. The position is left where a step throws.
-    private void Walk(float deltaTime, float unscaledDeltaTime, float timeScale)
+    private void Walk(float deltaTime, float unscaledDeltaTime, int scaledRunning)
     {
         var i = walked;
         for (; i < tweensCount; i++)
@@ -122,7 +125,7 @@ internal sealed class TweenList
             var tween = tweens[i];
             if (tween is not null)
             {
-                Step(tween, deltaTime, unscaledDeltaTime, timeScale);
+                Step(tween, deltaTime, unscaledDeltaTime, scaledRunning);
             }
         }
 
@@ -150,7 +153,7 @@ internal sealed class TweenList
 
     // Inlined into the walk, so a step costs no call of its own.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void Step(TweenCase tween, float deltaTime, float unscaledDeltaTime, float timeScale)
+    private static void Step(TweenCase tween, float deltaTime, float unscaledDeltaTime, int scaledRunning)
     {
         if (!tween.Validate())
         {
@@ -158,26 +161,24 @@ internal sealed class TweenList
             return;
         }
 
-        if (!tween.isActive || tween.isPaused)
+        // Running and not paused; a stopped clock holds the scaled tweens, not the unscaled ones.
+        var running = tween.flags & (TweenCase.ActiveFlag | TweenCase.PausedFlag | TweenCase.UnscaledFlag);
+        float step;
+        if (running == scaledRunning)
+        {
+            step = deltaTime;
+        }
+        else if (running == (TweenCase.ActiveFlag | TweenCase.UnscaledFlag))
+        {
+            step = unscaledDeltaTime;
+        }
+        else
         {
             return;
         }
 
-        if (tween.isUnscaled)
-        {
-            tween.NextState(unscaledDeltaTime);
-            tween.Invoke(unscaledDeltaTime);
-        }
-        else
-        {
-            if (timeScale == 0f)
-            {
-                return;
-            }
-
-            tween.NextState(deltaTime);
-            tween.Invoke(deltaTime);
-        }
+        tween.NextState(step);
+        tween.Invoke(step);
 
         if (tween.isCompleted)
         {

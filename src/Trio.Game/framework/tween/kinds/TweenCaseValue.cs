@@ -8,7 +8,12 @@ public abstract class TweenCaseValue<TBase, TValue> : TweenCaseFunction<TBase, T
 {
     public override bool Validate() => OwnerExists;
 
-    public override void Invoke(float deltaTime) => Apply(ValueBlend.Lerp(startValue, resultValue, EasedState));
+    // The factor first: an easing evaluated out of line then leaves no values loaded across its call.
+    public override void Invoke(float deltaTime)
+    {
+        var factor = EasedState;
+        Apply(ValueBlend.Lerp(startValue, resultValue, factor));
+    }
 
     public override void DefaultComplete() => Apply(resultValue);
 
