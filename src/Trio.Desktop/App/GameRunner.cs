@@ -107,7 +107,7 @@ public sealed class GameRunner
             passes = MakePasses();
         }
 
-        var (engine, booted, prepared) = starting.GetAwaiter().GetResult();
+        var (engine, booted, steppedAt, prepared) = starting.GetAwaiter().GetResult();
         if (prepared is not null)
         {
             passes?.Ui.Use(prepared);
@@ -121,7 +121,7 @@ public sealed class GameRunner
                 return Running(engine, botDir, () => 1);
             }
 
-            return Running(engine, botDir, () => RunWindowed(engine, chrome, passes, booted));
+            return Running(engine, botDir, () => RunWindowed(engine, chrome, passes, booted, steppedAt));
         }
     }
 
@@ -166,7 +166,7 @@ public sealed class GameRunner
     /// <paramref name="measuring"/> is set), the audio device (opened on the main thread), the first
     /// scene, the start's first steps and what the first frame's interface needs made on the CPU.
     /// </summary>
-    private (Engine Engine, bool Booted, PreparedFrame? Prepared) StartEngine(string dataDir, (int Width, int Height) size, Task<int> refreshRate, IAudioBackend audio, TaskCompletionSource measuring)
+    private (Engine Engine, bool Booted, long SteppedAt, PreparedFrame? Prepared) StartEngine(string dataDir, (int Width, int Height) size, Task<int> refreshRate, IAudioBackend audio, TaskCompletionSource measuring)
     {
         var engine = MakeEngine(dataDir);
         engine.Device.ScreenWidth = size.Width;
@@ -178,19 +178,23 @@ public sealed class GameRunner
         AudioSystem.Install(engine, audio);
         if (!engine.Boot())
         {
-            return (engine, false, null);
+            return (engine, false, 0, null);
         }
 
         // The first scene's Start asks the host for what its first screen shows (the policy text, the
         // age badge) and the answers arrive at the next step; a launch into another scene loads it in
         // the first step and starts it in the second. Both steps are taken here, without a renderer, so
-        // the first frame drawn is the whole first screen.
+        // the first frame drawn is the whole first screen. Each step takes the time since the one before,
+        // as the loop's do.
+        var steppedAt = Stopwatch.GetTimestamp();
         for (var i = 0; i < StartSteps; i++)
         {
-            engine.Step(0f);
+            var now = Stopwatch.GetTimestamp();
+            engine.Step(i == 0 ? 0f : (float)Stopwatch.GetElapsedTime(steppedAt, now).TotalSeconds);
+            steppedAt = now;
         }
 
-        return (engine, true, PreparedFrame.Prepare(fonts));
+        return (engine, true, steppedAt, PreparedFrame.Prepare(fonts));
     }
 
     /// <summary>The window's renderer and its passes, made on the main thread once the window (and its GL context) is there.</summary>
@@ -293,7 +297,8 @@ public sealed class GameRunner
         return 0;
     }
 
-    private int RunWindowed(Engine engine, WindowChrome chrome, WindowPasses passes, bool booted)
+    /// <param name="steppedAt">When the start's last step began (a <see cref="Stopwatch"/> timestamp): the game's time runs on from then.</param>
+    private int RunWindowed(Engine engine, WindowChrome chrome, WindowPasses passes, bool booted, long steppedAt)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.Stats ? 0 : 60);
@@ -316,7 +321,9 @@ public sealed class GameRunner
         var clock = Stopwatch.StartNew();
         var drawn = 0;
         var stepped = 0;
-        var last = clock.Elapsed;
+        // The first step after the start's own takes the time since them, as if they had been frames
+        // of the loop: what the first scene started then (a panel's delay, the deal) keeps its timing.
+        var last = clock.Elapsed - (stepAhead ? Stopwatch.GetElapsedTime(steppedAt) : TimeSpan.Zero);
         for (var frame = 0; booted && frame < limit && !engine.QuitRequested; frame++)
         {
             if (Raylib.WindowShouldClose())
