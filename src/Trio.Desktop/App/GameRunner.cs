@@ -84,16 +84,18 @@ public sealed class GameRunner
 
         var refreshRate = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
         var measuring = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var viewing = new TaskCompletionSource<BackdropLook?>(TaskCreationOptions.RunContinuationsAsynchronously);
         var audio = RaylibAudioBackend.Open();
         var starting = Task.Run(() =>
         {
             try
             {
-                return StartEngine(dataDir, chrome.OpeningSize, refreshRate.Task, audio, measuring);
+                return StartEngine(dataDir, chrome.OpeningSize, refreshRate.Task, audio, measuring, viewing);
             }
             finally
             {
                 measuring.TrySetResult();
+                viewing.TrySetResult(null);
             }
         });
         var opened = OpenWindow(chrome);
@@ -105,6 +107,14 @@ public sealed class GameRunner
             // The interface pass draws with the fonts the worker measures texts with.
             measuring.Task.GetAwaiter().GetResult();
             passes = MakePasses();
+
+            // A first screen with a 3D view (a launch into a level) would compile the board's shaders and
+            // paint its backdrop in its first frame; that is done here instead, while the worker starts
+            // the scene.
+            if (viewing.Task.GetAwaiter().GetResult() is { } look)
+            {
+                passes.Scene3D.Warm(look, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            }
         }
 
         var (engine, booted, steppedAt, prepared) = starting.GetAwaiter().GetResult();
@@ -164,9 +174,10 @@ public sealed class GameRunner
     /// <summary>
     /// On the worker while the window opens: the engine, the fonts texts are measured with (then
     /// <paramref name="measuring"/> is set), the audio device (opened on the main thread), the first
-    /// scene, the start's first steps and what the first frame's interface needs made on the CPU.
+    /// scene, the start's first steps (after the first, <paramref name="viewing"/> gets the backdrop of
+    /// the scene's 3D view, if it has one) and what the first frame's interface needs made on the CPU.
     /// </summary>
-    private (Engine Engine, bool Booted, long SteppedAt, PreparedFrame? Prepared) StartEngine(string dataDir, (int Width, int Height) size, Task<int> refreshRate, IAudioBackend audio, TaskCompletionSource measuring)
+    private (Engine Engine, bool Booted, long SteppedAt, PreparedFrame? Prepared) StartEngine(string dataDir, (int Width, int Height) size, Task<int> refreshRate, IAudioBackend audio, TaskCompletionSource measuring, TaskCompletionSource<BackdropLook?> viewing)
     {
         var engine = MakeEngine(dataDir);
         engine.Device.ScreenWidth = size.Width;
@@ -192,6 +203,7 @@ public sealed class GameRunner
             var now = Stopwatch.GetTimestamp();
             engine.Step(i == 0 ? 0f : (float)Stopwatch.GetElapsedTime(steppedAt, now).TotalSeconds);
             steppedAt = now;
+            viewing.TrySetResult(BackdropLook.Of(Trio.Platform.Rendering3D.Camera.main));
         }
 
         return (engine, true, steppedAt, PreparedFrame.Prepare(fonts));

@@ -58,6 +58,22 @@ internal sealed partial class Backdrop(Raylib_cs.Color under) : IDisposable
         Rlgl.EnableColorBlend();
     }
 
+    /// <summary>
+    /// Paints the backdrop <see cref="Draw"/> will show and copies it to the window once, before any
+    /// frame: the software GL makes its programs for both and finishes the painting now (together
+    /// tens of milliseconds of the first frame that shows a board). The window's next frame clears
+    /// what the copy left; a Draw that finds the look changed paints again.
+    /// </summary>
+    public void Warm(BackdropLook look, int w, int h)
+    {
+        Paint(look.Color, look.Picture, look.Tiles, w, h);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, target.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        BlitFramebuffer(0, 0, w, h, 0, 0, w, h, ColorBufferBit);
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+    }
+
     public void Dispose()
     {
         if (loaded)

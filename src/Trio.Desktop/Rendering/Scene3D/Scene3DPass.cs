@@ -137,6 +137,13 @@ public sealed class Scene3DPass : IDrawPass
         Drawing(camera, back: true, lit);
     }
 
+    /// <summary>Compiles the shaders and paints the backdrop ahead of the first frame, which shows a camera of this look (see <see cref="Backdrop.Warm"/>).</summary>
+    public void Warm(BackdropLook look, int width, int height)
+    {
+        EnsureInitialised();
+        backdrop.Warm(look, Math.Max(1, width), Math.Max(1, height));
+    }
+
     public void Dispose()
     {
         foreach (var model in uploaded)
