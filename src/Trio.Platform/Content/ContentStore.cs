@@ -11,6 +11,7 @@ public sealed class ContentStore
 {
     private static readonly Dictionary<Type, ResourceLoader> Loaders = new();
     private readonly Dictionary<(Type, string), object?> cache = new();
+    private readonly HashSet<(Type, string)> foldersRead = new();
     private readonly string root;
 
     static ContentStore()
@@ -105,6 +106,11 @@ public sealed class ContentStore
                 return null;
             }
 
+            if (loader.ReadsFolderAhead && ReadFolder(type, loader, path) is { } ahead)
+            {
+                return ahead;
+            }
+
             var full = Resolve(path, loader.Extensions);
             result = full is null ? null : SafeLoad(() => loader.Load(path, full), path);
         }
@@ -172,6 +178,53 @@ public sealed class ContentStore
             Debug.LogError($"{path}.json: node '': the file cannot be read ({e.Message})");
             return null;
         }
+    }
+
+    /// <summary>
+    /// Reads every asset of the path's folder not read yet, in parallel, the first time one of the
+    /// folder is asked for, and caches them all (faults are logged here, one by one, as a single
+    /// load logs them). Null when the path is not one of them, to be read alone.
+    /// </summary>
+    private object? ReadFolder(Type type, ResourceLoader loader, string path)
+    {
+        var slash = path.LastIndexOf('/');
+        var folder = slash < 0 ? "" : path[..slash];
+        if (folder.Length == 0 || !foldersRead.Add((type, folder)))
+        {
+            return null;
+        }
+
+        var paths = List(folder, loader.Extensions).Where(p => p.LastIndexOf('/') == slash && !cache.ContainsKey((type, p))).ToArray();
+        var read = new (object? Asset, Exception? Fault)[paths.Length];
+        Parallel.For(0, paths.Length, i =>
+        {
+            try
+            {
+                read[i] = (Resolve(paths[i], loader.Extensions) is { } full ? loader.Load(paths[i], full) : null, null);
+            }
+            catch (Exception e)
+            {
+                read[i] = (null, e);
+            }
+        });
+
+        object? asked = null;
+        for (var i = 0; i < paths.Length; i++)
+        {
+            var (asset, fault) = read[i];
+            var result = fault is null ? asset : SafeLoad(() =>
+            {
+                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(fault);
+                return null;
+            }, paths[i]);
+            cache[(type, paths[i])] = result;
+            if (paths[i] == path)
+            {
+                asked = result;
+            }
+        }
+
+        return asked;
     }
 
     private static object? SafeLoad(Func<object?> load, string path)

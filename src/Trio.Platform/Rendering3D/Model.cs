@@ -34,5 +34,10 @@ public sealed class Model
     [ModuleInitializer]
     internal static void RegisterLoader() =>
         ContentStore.RegisterLoader<Model>(new ResourceLoader(new[] { ".obj" }, (path, full) =>
-            new Model(System.IO.Path.GetFileName(path), ObjReader.Read(ContentJson.ReadFile(full)), path)));
+            new Model(System.IO.Path.GetFileName(path), ObjReader.Read(ContentJson.ReadFile(full)), path))
+        {
+            // A level's item templates name the models one after the other; reading a model takes a
+            // couple of milliseconds, the whole folder on the pool a few.
+            ReadsFolderAhead = true,
+        });
 }

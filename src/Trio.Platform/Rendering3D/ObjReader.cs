@@ -22,36 +22,41 @@ public static class ObjReader
         var triangles = new List<int>();
         var corners = new Dictionary<(int, int), int>();
         var face = new List<int>(4);
+
+        // Read as spans, never cut into strings: the item models are read while a level's scene
+        // loads, and cutting every line into strings took most of that time.
+        var parts = new List<Range>(8);
         var lineNumber = 0;
-        foreach (var raw in text.Split('\n'))
+        var rest = text.AsSpan();
+        while (true)
         {
             lineNumber++;
-            var line = raw.AsSpan().Trim();
-            if (line.Length == 0 || line[0] == '#')
+            var end = rest.IndexOf('\n');
+            var line = (end < 0 ? rest : rest[..end]).Trim();
+            if (line.Length > 0 && line[0] != '#')
             {
-                continue;
-            }
-
-            var parts = line.ToString().Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-            switch (parts[0])
-            {
-                case "v":
-                    Need(parts, 4, lineNumber);
-                    positions.Add(new Vector3(Number(parts[1], lineNumber), Number(parts[2], lineNumber), Number(parts[3], lineNumber)));
-                    positionColors.Add(parts.Length >= 7
-                        ? new Color(Number(parts[4], lineNumber), Number(parts[5], lineNumber), Number(parts[6], lineNumber))
+                Split(line, parts);
+                var keyword = line[parts[0]];
+                if (keyword.SequenceEqual("v"))
+                {
+                    Need(line, parts, 4, lineNumber);
+                    positions.Add(new Vector3(Number(line[parts[1]], lineNumber), Number(line[parts[2]], lineNumber), Number(line[parts[3]], lineNumber)));
+                    positionColors.Add(parts.Count >= 7
+                        ? new Color(Number(line[parts[4]], lineNumber), Number(line[parts[5]], lineNumber), Number(line[parts[6]], lineNumber))
                         : Color.white);
-                    break;
-                case "vn":
-                    Need(parts, 4, lineNumber);
-                    normals.Add(new Vector3(Number(parts[1], lineNumber), Number(parts[2], lineNumber), Number(parts[3], lineNumber)));
-                    break;
-                case "f":
-                    Need(parts, 4, lineNumber);
+                }
+                else if (keyword.SequenceEqual("vn"))
+                {
+                    Need(line, parts, 4, lineNumber);
+                    normals.Add(new Vector3(Number(line[parts[1]], lineNumber), Number(line[parts[2]], lineNumber), Number(line[parts[3]], lineNumber)));
+                }
+                else if (keyword.SequenceEqual("f"))
+                {
+                    Need(line, parts, 4, lineNumber);
                     face.Clear();
-                    for (var i = 1; i < parts.Length; i++)
+                    for (var i = 1; i < parts.Count; i++)
                     {
-                        var (p, n) = Corner(parts[i], positions.Count, normals.Count, lineNumber);
+                        var (p, n) = Corner(line[parts[i]], positions.Count, normals.Count, lineNumber);
                         if (!corners.TryGetValue((p, n), out var index))
                         {
                             index = vertices.Count;
@@ -70,24 +75,74 @@ public static class ObjReader
                         triangles.Add(face[i]);
                         triangles.Add(face[i + 1]);
                     }
-
-                    break;
+                }
             }
+
+            if (end < 0)
+            {
+                break;
+            }
+
+            rest = rest[(end + 1)..];
         }
 
         FillMissingNormals(vertices, vertexNormals, triangles);
         return new MeshData(vertices.ToArray(), vertexNormals.ToArray(), vertexColors.ToArray(), triangles.ToArray());
     }
 
-    private static (int Position, int Normal) Corner(string corner, int positionCount, int normalCount, int line)
+    /// <summary>The line's words, between runs of white space.</summary>
+    private static void Split(ReadOnlySpan<char> line, List<Range> parts)
     {
-        var pieces = corner.Split('/');
-        var p = Index(pieces[0], positionCount, line);
-        var n = pieces.Length >= 3 && pieces[2].Length > 0 ? Index(pieces[2], normalCount, line) : -1;
-        return (p, n);
+        parts.Clear();
+        var i = 0;
+        while (i < line.Length)
+        {
+            while (i < line.Length && char.IsWhiteSpace(line[i]))
+            {
+                i++;
+            }
+
+            var start = i;
+            while (i < line.Length && !char.IsWhiteSpace(line[i]))
+            {
+                i++;
+            }
+
+            if (i > start)
+            {
+                parts.Add(start..i);
+            }
+        }
     }
 
-    private static int Index(string text, int count, int line)
+    /// <summary>A face corner "p", "p/t", "p//n" or "p/t/n": its position and normal (-1 for none).</summary>
+    private static (int Position, int Normal) Corner(ReadOnlySpan<char> corner, int positionCount, int normalCount, int line)
+    {
+        var slash = corner.IndexOf('/');
+        var p = Index(slash < 0 ? corner : corner[..slash], positionCount, line);
+        if (slash < 0)
+        {
+            return (p, -1);
+        }
+
+        var afterTexture = corner[(slash + 1)..];
+        var second = afterTexture.IndexOf('/');
+        if (second < 0)
+        {
+            return (p, -1);
+        }
+
+        var normal = afterTexture[(second + 1)..];
+        var third = normal.IndexOf('/');
+        if (third >= 0)
+        {
+            normal = normal[..third];
+        }
+
+        return (p, normal.Length > 0 ? Index(normal, normalCount, line) : -1);
+    }
+
+    private static int Index(ReadOnlySpan<char> text, int count, int line)
     {
         if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) || i == 0)
         {
@@ -103,16 +158,16 @@ public static class ObjReader
         return index;
     }
 
-    private static float Number(string text, int line) =>
+    private static float Number(ReadOnlySpan<char> text, int line) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f)
             ? f
             : throw new FormatException($"line {line}: \"{text}\" is not a number");
 
-    private static void Need(string[] parts, int count, int line)
+    private static void Need(ReadOnlySpan<char> line, List<Range> parts, int count, int lineNumber)
     {
-        if (parts.Length < count)
+        if (parts.Count < count)
         {
-            throw new FormatException($"line {line}: \"{parts[0]}\" needs {count - 1} values");
+            throw new FormatException($"line {lineNumber}: \"{line[parts[0]]}\" needs {count - 1} values");
         }
     }
 

@@ -63,6 +63,20 @@ public sealed class ModelAndMaterialTests : IDisposable
         Assert.Contains(t.Engine.Log.Lines, e => e.Message.Contains("Models/Broken") && e.Message.Contains("line 2"));
     }
 
+    /// <summary>The first model asked for has its folder read at once (on the pool); a faulty one among them is logged there, once, and loads as missing.</summary>
+    [Fact]
+    public void TheFirstModelOfAFolderReadsTheWholeFolder()
+    {
+        var square = Resources.Load<Model>("Models/Square");
+        var faults = t.Engine.Log.Lines.Count(e => e.Message.Contains("Models/Broken"));
+
+        Assert.NotNull(square);
+        Assert.Equal(1, faults);
+        Assert.Null(Resources.Load<Model>("Models/Broken"));
+        Assert.Same(square, Resources.Load<Model>("Models/Square"));
+        Assert.Equal(1, t.Engine.Log.Lines.Count(e => e.Message.Contains("Models/Broken")));
+    }
+
     [Fact]
     public void EveryGeneratedItemModelLoadsWithLitNormalsAndSensibleSize()
     {
