@@ -11,7 +11,13 @@ public sealed class BootRouterTests : IDisposable
         .With("Scenes/JPrivacyPolicy.json", """{"name": "JPrivacyPolicy", "roots": [{"name": "JPrivacyPolicy", "components": [{"type": "BootRouter"}]}]}""")
         .With("Scenes/Next.json", """{"name": "Next", "roots": []}""")
         .With("Scenes/GameScene.json", """{"name": "GameScene", "roots": []}""")
-        .With("Scenes/Gallery.json", """{"name": "Gallery", "roots": []}""");
+        .With("Scenes/Gallery.json", """{"name": "Gallery", "roots": []}""")
+        .With("Scenes/Routed.json", """
+            {"name": "Routed", "roots": [
+              {"name": "Boot", "components": [{"type": "BootRouter", "normalStart": "#Normal"}]},
+              {"name": "Normal", "components": [{"type": "LoadingProbe", "label": "normal"}]},
+              {"name": "Other", "components": [{"type": "LoadingProbe", "label": "other"}]}]}
+            """);
 
     public void Dispose()
     {
@@ -29,6 +35,21 @@ public sealed class BootRouterTests : IDisposable
         { new LaunchOptions { Autoplay = true, Levels = 3, Level = 4 }, "GameScene" },
         { new LaunchOptions { Scene = "Gallery", Level = 2 }, "Gallery" },
     };
+
+    /// <summary>A launch that goes elsewhere switches the first scene's normal start off before anything in the scene wakes: its pictures are not even decoded.</summary>
+    [Theory]
+    [InlineData(false, "normal.Loading,other.Loading,normal.Awake,other.Awake")]
+    [InlineData(true, "other.Loading,other.Awake")]
+    public void ALaunchElsewhereSkipsTheNormalStartBeforeItIsLoaded(bool elsewhere, string expected)
+    {
+        LaunchOptions.Current = elsewhere ? new LaunchOptions { Scene = "Gallery" } : new LaunchOptions();
+        using var t = new TestEngine(contentRoot: content.Root);
+        LoadingProbe.Journal.Clear();
+
+        t.Host.Boot("Routed");
+
+        Assert.Equal(expected, string.Join(",", LoadingProbe.Journal));
+    }
 
     [Theory]
     [MemberData(nameof(Routes))]

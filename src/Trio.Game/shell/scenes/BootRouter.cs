@@ -18,6 +18,9 @@ public sealed class BootRouter : Component
     /// <summary>What the first scene shows on the normal start; switched off when the launch goes elsewhere.</summary>
     public GameObject? normalStart;
 
+    /// <summary>A launch that goes elsewhere switches the normal start off before the scene's objects wake, so its pictures are not even decoded.</summary>
+    protected override void OnSceneLoading() => SkipNormalStart();
+
     protected override void Awake()
     {
         if (LaunchOptions.Current is { Autoplay: true, Classic: false } && ShellBot.Instance is null)
@@ -25,6 +28,11 @@ public sealed class BootRouter : Component
             ShellBot.Begin();
         }
 
+        SkipNormalStart();
+    }
+
+    private void SkipNormalStart()
+    {
         if (ChooseTarget(LaunchOptions.Current, SceneManager.GetActiveScene()) is not null && normalStart != null)
         {
             normalStart.SetActive(false);
