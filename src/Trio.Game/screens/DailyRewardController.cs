@@ -131,11 +131,10 @@ public sealed class DailyRewardController : Component
             return;
         }
 
-        SignIn(TodaysReward);
+        // A store edited by hand may hold a count past the row; it starts the row over rather than failing.
+        var day = DailyDays;
+        SignIn(rewards[day >= 0 && day < rewards.Count ? day : 0].reward);
     }
-
-    // A store edited by hand may hold a count past the row; it starts the row over rather than failing.
-    private int TodaysReward => rewards[DailyDays is var day && day >= 0 && day < rewards.Count ? day : 0].reward;
 
     public void SignIn(int reward)
     {
@@ -146,19 +145,8 @@ public sealed class DailyRewardController : Component
         Init();
     }
 
-    /// <summary>
-    /// The claim at twice the day's reward. Its button carries the video mark, and like the template's
-    /// other such buttons (the menu's and the pause screen's coins) it pays at once: a button shown on
-    /// every new day that did nothing read as broken.
-    /// </summary>
     public void SignInDoubleButton()
     {
-        if (rewards.Count == 0)
-        {
-            return;
-        }
-
-        SignIn(TodaysReward * 2);
     }
 
     public void CloseButton() => Hide();

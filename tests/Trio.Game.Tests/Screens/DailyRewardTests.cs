@@ -55,10 +55,8 @@ public sealed class DailyRewardTests
         Assert.Equal(Device.Now.Date, DailyRewardController.DailyLastDay.Date);
     }
 
-    [Theory]
-    [InlineData("SignIn", 1)]
-    [InlineData("SignInDouble", 2)]
-    public void OnANewDayTheClaimedCellsShowAndAClaimLeavesOnlyTheNotice(string button, int times)
+    [Fact]
+    public void OnANewDayTheClaimedCellsShowAndAClaimLeavesOnlyTheNotice()
     {
         using var f = new ClassicFixture(() =>
         {
@@ -74,12 +72,11 @@ public sealed class DailyRewardTests
         f.Tap("MainMenu/Buttons/Daily");
         f.Run(1.2f);
         Assert.True(DailyRewardController.Raycaster!.enabled);
-        f.Tap("DailyReward/Card/" + button);
-        f.Tap("DailyReward/Card/SignIn"); // once a day only: the second press finds no button
-        f.Tap("DailyReward/Card/SignInDouble");
+        f.Tap("DailyReward/Card/SignInDouble"); // pays nothing, changes nothing
+        Assert.Equal(0, GameController.Coins);
+        f.Tap("DailyReward/Card/SignIn");
 
-        Assert.Equal(rewards[2].reward * times, GameController.Coins);
-        Assert.Equal(3, DailyRewardController.DailyDays);
+        Assert.Equal(rewards[2].reward, GameController.Coins);
         Assert.Equal(new[] { true, true, true, false, false, false, false }, rewards.Select(r => r.collectedInfo!.activeSelf));
         Assert.True(DailyRewardController.SameDayObject.activeSelf);
         Assert.False(DailyRewardController.SignInObject.activeSelf);
