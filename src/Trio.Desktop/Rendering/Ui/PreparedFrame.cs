@@ -14,12 +14,13 @@ namespace Trio.Desktop.Rendering.Ui;
 /// </summary>
 internal sealed class PreparedFrame
 {
-    private readonly Dictionary<EngineTexture, (int Version, byte[] Chain)> chains = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineTexture, (int Version, Task<byte[]> Chain)> chains = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>
     /// Walks what the canvases show now, as the interface pass will draw it. The pictures' levels are
     /// made on pool threads while this thread rasterises the glyphs (a font face is used by one thread
-    /// at a time).
+    /// at a time); it returns with the glyphs, and the levels are waited for when they are taken (a
+    /// full-screen picture may still be decoding).
     /// </summary>
     public static PreparedFrame Prepare(FontLibrary fonts)
     {
@@ -46,7 +47,11 @@ internal sealed class PreparedFrame
             }
         }
 
-        var levels = pictures.Select(picture => Task.Run(() => (picture, picture.version, MipChain.Of(picture)))).ToArray();
+        foreach (var picture in pictures)
+        {
+            prepared.chains[picture] = (picture.version, Task.Run(() => MipChain.Of(picture)));
+        }
+
         var placed = new List<(TextLine Line, Vector2 Origin)>();
         foreach (var text in texts)
         {
@@ -63,17 +68,12 @@ internal sealed class PreparedFrame
             }
         }
 
-        foreach (var (picture, version, chain) in Task.WhenAll(levels).GetAwaiter().GetResult())
-        {
-            prepared.chains[picture] = (version, chain);
-        }
-
         return prepared;
     }
 
-    /// <summary>The picture's levels made ahead, once, when they are of its current pixels.</summary>
+    /// <summary>The picture's levels made ahead (waiting for them), once, when they are of its current pixels.</summary>
     public byte[]? TakeChain(EngineTexture picture) =>
-        chains.Remove(picture, out var made) && made.Version == picture.version ? made.Chain : null;
+        chains.Remove(picture, out var made) && made.Version == picture.version ? made.Chain.GetAwaiter().GetResult() : null;
 
     /// <summary>The texts' glyphs, for the glyph atlas.</summary>
     public PreparedGlyphs Glyphs { get; } = new();
