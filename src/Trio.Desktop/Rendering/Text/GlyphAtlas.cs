@@ -20,7 +20,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     private Texture2D texture;
     // Room for glyphs up to 126 pixels square with their frame; larger ones grow the buffers once.
     private byte[] coverage = new byte[128 * 128];
-    private byte[] rgba = new byte[128 * 128 * 4];
+    private byte[] framed = new byte[128 * 128 * 2];
     private int penX = Padding;
     private int penY = Padding;
     private int rowHeight;
@@ -30,9 +30,11 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         this.fonts = fonts;
         // Made without pixels: each glyph is written with a one-pixel frame of transparent white around
         // it, so what its edges blend with is always defined, and nothing else of the atlas is ever
-        // sampled. (Filling and uploading all 16 MB took tens of milliseconds of the start.)
-        var id = Rlgl.LoadTexture(null, Size, Size, PixelFormat.UncompressedR8G8B8A8, 1);
-        texture = new Texture2D { Id = id, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        // sampled. (Filling and uploading all of it took tens of milliseconds of the start.) Grey and
+        // alpha only, drawn as white with alpha: half the memory of colour, which the software GL
+        // sets aside when the atlas is made (13 ms for colour, 6 ms for this; the same pixels drawn).
+        var id = Rlgl.LoadTexture(null, Size, Size, PixelFormat.UncompressedGrayAlpha, 1);
+        texture = new Texture2D { Id = id, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
     }
 
@@ -49,7 +51,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         {
             if (!glyphs.ContainsKey(key))
             {
-                glyphs[key] = made is null ? null : Place(made.Rgba, made.Width, made.Height, made.OffsetX, made.OffsetY);
+                glyphs[key] = made is null ? null : Place(made.Pixels, made.Width, made.Height, made.OffsetX, made.OffsetY);
             }
         }
     }
@@ -62,7 +64,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             return glyph;
         }
 
-        glyph = GlyphBitmap.Rasterise(fonts, codepoint, pixels, style, ref coverage, ref rgba) is var (w, h, ox, oy) ? Place(rgba, w, h, ox, oy) : null;
+        glyph = GlyphBitmap.Rasterise(fonts, codepoint, pixels, style, ref coverage, ref framed) is var (w, h, ox, oy) ? Place(framed, w, h, ox, oy) : null;
         glyphs[key] = glyph;
         return glyph;
     }

@@ -3,15 +3,16 @@ using Trio.Platform.UI;
 namespace Trio.Desktop.Rendering.Text;
 
 /// <summary>A glyph rasterised and framed for the atlas, kept until the atlas takes it.</summary>
-internal sealed record GlyphBitmap(byte[] Rgba, int Width, int Height, int OffsetX, int OffsetY)
+internal sealed record GlyphBitmap(byte[] Pixels, int Width, int Height, int OffsetX, int OffsetY)
 {
     /// <summary>
     /// Rasterises a character at a pixel size into <paramref name="coverage"/> and lays it into
-    /// <paramref name="rgba"/> as the atlas stores it: white, the coverage as alpha, inside a frame of
-    /// one transparent white pixel (the only neighbours its edges blend with). Both buffers grow when
-    /// too small. Null for a character no font draws, a blank one, or one too large for the atlas.
+    /// <paramref name="framed"/> as the atlas stores it, grey and alpha two bytes a pixel: white, the
+    /// coverage as alpha, inside a frame of one transparent white pixel (the only neighbours its edges
+    /// blend with). Both buffers grow when too small. Null for a character no font draws, a blank one,
+    /// or one too large for the atlas.
     /// </summary>
-    public static (int Width, int Height, int OffsetX, int OffsetY)? Rasterise(FontLibrary fonts, int codepoint, int pixels, FontStyle style, ref byte[] coverage, ref byte[] rgba)
+    public static (int Width, int Height, int OffsetX, int OffsetY)? Rasterise(FontLibrary fonts, int codepoint, int pixels, FontStyle style, ref byte[] coverage, ref byte[] framed)
     {
         var face = fonts.FaceFor(codepoint, style);
         if (face is null || codepoint is ' ' or '\t' or '\n')
@@ -26,18 +27,18 @@ internal sealed record GlyphBitmap(byte[] Rgba, int Width, int Height, int Offse
         }
 
         var (fw, fh) = (w + 2, h + 2);
-        if (rgba.Length < fw * fh * 4)
+        if (framed.Length < fw * fh * 2)
         {
-            rgba = new byte[fw * fh * 4];
+            framed = new byte[fw * fh * 2];
         }
 
-        new Span<byte>(rgba, 0, fw * fh * 4).Fill(255);
+        new Span<byte>(framed, 0, fw * fh * 2).Fill(255);
         for (var y = 0; y < fh; y++)
         {
             for (var x = 0; x < fw; x++)
             {
                 var inside = x > 0 && y > 0 && x <= w && y <= h;
-                rgba[(y * fw + x) * 4 + 3] = inside ? coverage[(y - 1) * w + x - 1] : (byte)0;
+                framed[(y * fw + x) * 2 + 1] = inside ? coverage[(y - 1) * w + x - 1] : (byte)0;
             }
         }
 
@@ -45,13 +46,13 @@ internal sealed record GlyphBitmap(byte[] Rgba, int Width, int Height, int Offse
     }
 
     /// <summary>A glyph of its own (the buffers are the caller's), or null as <see cref="Rasterise"/> says.</summary>
-    public static GlyphBitmap? Made(FontLibrary fonts, int codepoint, int pixels, FontStyle style, ref byte[] coverage, ref byte[] rgba)
+    public static GlyphBitmap? Made(FontLibrary fonts, int codepoint, int pixels, FontStyle style, ref byte[] coverage, ref byte[] framed)
     {
-        if (Rasterise(fonts, codepoint, pixels, style, ref coverage, ref rgba) is not var (w, h, ox, oy))
+        if (Rasterise(fonts, codepoint, pixels, style, ref coverage, ref framed) is not var (w, h, ox, oy))
         {
             return null;
         }
 
-        return new GlyphBitmap(rgba[..((w + 2) * (h + 2) * 4)], w, h, ox, oy);
+        return new GlyphBitmap(framed[..((w + 2) * (h + 2) * 2)], w, h, ox, oy);
     }
 }

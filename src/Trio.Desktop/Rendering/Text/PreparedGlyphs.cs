@@ -7,7 +7,7 @@ internal sealed class PreparedGlyphs
 {
     private readonly Dictionary<(int Codepoint, int Pixels, FontStyle Style), GlyphBitmap?> glyphs = new();
     private byte[] coverage = new byte[128 * 128];
-    private byte[] rgba = new byte[128 * 128 * 4];
+    private byte[] framed = new byte[128 * 128 * 2];
 
     public IReadOnlyDictionary<(int Codepoint, int Pixels, FontStyle Style), GlyphBitmap?> All => glyphs;
 
@@ -17,7 +17,7 @@ internal sealed class PreparedGlyphs
         var key = (codepoint, pixels, style);
         if (!glyphs.ContainsKey(key))
         {
-            glyphs[key] = GlyphBitmap.Made(fonts, codepoint, pixels, style, ref coverage, ref rgba);
+            glyphs[key] = GlyphBitmap.Made(fonts, codepoint, pixels, style, ref coverage, ref framed);
         }
     }
 }
