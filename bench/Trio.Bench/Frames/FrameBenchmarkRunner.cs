@@ -31,7 +31,8 @@ public static partial class FrameBenchmarkRunner
 
             ours.Add(o.Value);
             bare.Add(b.Value);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"round {r + 1}: engine {o.Value.Fps:0.0} fps, bare {b.Value.Fps:0.0} fps, ratio {o.Value.Fps / b.Value.Fps:0.00}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"round {r + 1}: engine {o.Value.Fps:0.0} fps, bare {b.Value.Fps:0.0} fps, ratio {o.Value.Fps / b.Value.Fps:0.00}; main-thread cpu ms per frame engine {o.Value.MainCpuMs:0.00} bare {b.Value.MainCpuMs:0.00}"));
         }
 
         var ourFps = Median(ours.Select(s => s.Fps));
@@ -40,6 +41,9 @@ public static partial class FrameBenchmarkRunner
             $"engine: fps {ourFps:0.0} frame-ms-median {Median(ours.Select(s => s.MedianMs)):0.00} frame-ms-p99 {Median(ours.Select(s => s.P99Ms)):0.00} alloc-bytes-per-frame {Median(ours.Select(s => s.Alloc)):0}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bare:   fps {bareFps:0.0} frame-ms-median {Median(bare.Select(s => s.MedianMs)):0.00} frame-ms-p99 {Median(bare.Select(s => s.P99Ms)):0.00}"));
+        // CPU time per frame holds up better than frame times when other work shares the machine.
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"cpu ms per frame: engine main-thread {Median(ours.Select(s => s.MainCpuMs)):0.00} process {Median(ours.Select(s => s.ProcessCpuMs)):0.00}; bare main-thread {Median(bare.Select(s => s.MainCpuMs)):0.00} process {Median(bare.Select(s => s.ProcessCpuMs)):0.00}"));
         // Other work on the machine hits single rounds; the median of the paired rounds resists that best.
         var paired = Median(ours.Zip(bare, (o, b) => o.Fps / b.Fps));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio engine/bare: {ourFps / bareFps:0.00} (median fps), {paired:0.00} (median of rounds)"));
@@ -73,7 +77,9 @@ public static partial class FrameBenchmarkRunner
         }
 
         double D(string name) => double.Parse(m.Groups[name].Value, CultureInfo.InvariantCulture);
-        return new Stats(D("fps"), D("median"), D("p99"), D("alloc"));
+        var cpu = CpuLine().Match(output);
+        double C(string name) => cpu.Success ? double.Parse(cpu.Groups[name].Value, CultureInfo.InvariantCulture) : 0;
+        return new Stats(D("fps"), D("median"), D("p99"), D("alloc"), C("main"), C("process"));
     }
 
     private static double Median(IEnumerable<double> values)
@@ -88,5 +94,8 @@ public static partial class FrameBenchmarkRunner
     [GeneratedRegex(@"hidden-items: \d+ of \d+")]
     private static partial Regex HiddenLine();
 
-    private readonly record struct Stats(double Fps, double MedianMs, double P99Ms, double Alloc);
+    [GeneratedRegex(@"cpu: main-thread-ms-per-frame (?<main>[\d.]+) process-ms-per-frame (?<process>[\d.]+)")]
+    private static partial Regex CpuLine();
+
+    private readonly record struct Stats(double Fps, double MedianMs, double P99Ms, double Alloc, double MainCpuMs, double ProcessCpuMs);
 }
