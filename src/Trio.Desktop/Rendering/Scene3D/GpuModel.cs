@@ -5,27 +5,82 @@ using Model = Trio.Platform.Rendering3D.Model;
 namespace Trio.Desktop.Rendering.Scene3D;
 
 /// <summary>
-/// A model's mesh uploaded once, with a lighter copy of the same outline for covered (greyed)
-/// items, and the instances of each to draw this frame.
+/// A model's mesh uploaded once, with two lighter copies: one that looks the same when drawn
+/// small (<see cref="SmallMesh"/>) and a coarser one of the same outline for covered (greyed)
+/// items (<see cref="LightMesh"/>), and the instances of each to draw this frame.
 /// </summary>
 internal sealed class GpuModel : IDisposable
 {
     /// <summary>Grid cells across the model for its lighter copy.</summary>
     public const int LightCells = 8;
 
-    private Mesh mesh;
-    private Mesh lightMesh;
+    /// <summary>How far the small copy's surface may lie from the model's, as a share of the model's largest extent.</summary>
+    public const float SmallErrorShare = 0.03f;
 
-    private GpuModel(Mesh mesh, Mesh lightMesh, float radius)
+    /// <summary>The most, in pixels, that the small copy's surface may lie from the model's where an item takes it.</summary>
+    public const float SmallErrorPixels = 1f;
+
+    private Mesh mesh;
+    private Mesh smallMesh;
+    private Mesh lightMesh;
+    private Task<MeshDecimator.Result>? smallPending;
+    private bool hasSmall;
+
+    private GpuModel(Mesh mesh, Mesh lightMesh, float radius, Task<MeshDecimator.Result> small)
     {
         this.mesh = mesh;
         this.lightMesh = lightMesh;
         Radius = radius;
+        smallPending = small;
+    }
+
+    /// <summary>The mesh a board item is drawn with.</summary>
+    public enum Level
+    {
+        Full,
+        Small,
+        Light,
     }
 
     public Mesh Mesh => mesh;
 
+    public Mesh SmallMesh => smallMesh;
+
     public Mesh LightMesh => lightMesh;
+
+    /// <summary>The most an original corner lies from the small copy's surface, in the model's units (measured when made).</summary>
+    public float SmallError { get; private set; } = float.PositiveInfinity;
+
+    /// <summary>
+    /// <see cref="SmallError"/> once the small copy is ready to draw, else infinity. The copy is made on
+    /// a worker when the model is first uploaded (it takes a few milliseconds a model, too long for the
+    /// first board's frame) and uploaded by the first frame that asks after it is done.
+    /// </summary>
+    public float SmallMeshError
+    {
+        get
+        {
+            if (!hasSmall && smallPending is { IsCompleted: true } done)
+            {
+                smallPending = null;
+                if (done.IsCompletedSuccessfully)
+                {
+                    smallMesh = Upload(done.Result.Mesh);
+                    SmallError = done.Result.Error;
+                    hasSmall = true;
+                }
+                else
+                {
+                    Trio.Platform.Diagnostics.Debug.LogError("[Render3D]: a model's small copy could not be made; it is drawn whole: " + done.Exception?.GetBaseException().Message);
+                }
+            }
+
+            return hasSmall ? SmallError : float.PositiveInfinity;
+        }
+    }
+
+    /// <summary>This frame's items behind the interface drawn small enough for the small copy.</summary>
+    public InstanceList SmallInstances { get; } = new();
 
     /// <summary>This frame's covered items behind the interface, drawn with the lighter mesh.</summary>
     public InstanceList LightInstances { get; } = new();
@@ -56,16 +111,54 @@ internal sealed class GpuModel : IDisposable
         }
 
         var mesh = Upload(data);
+        var size = data.bounds.size;
+        var error = SmallErrorShare * MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+        var small = SmallCopies.Make(data, error);
         var light = Upload(MeshSimplifier.Cluster(data, LightCells));
         var e = data.bounds.extents;
-        var gpu = new GpuModel(mesh, light, MathF.Max(e.X, MathF.Max(e.Y, e.Z)));
+        var gpu = new GpuModel(mesh, light, MathF.Max(e.X, MathF.Max(e.Y, e.Z)), small);
         model.backendData = gpu;
         return gpu;
     }
 
+    /// <summary>
+    /// Which mesh an item behind the interface takes: covered (greyed) items the lighter copy,
+    /// others the small copy where its difference from the model is within a pixel on screen at
+    /// the item's size, else the model's own. Items in front of the interface keep the model's own.
+    /// </summary>
+    public static Level Choose(bool front, float overlay, float smallError, float scale, float pixelsPerUnit)
+    {
+        if (front)
+        {
+            return Level.Full;
+        }
+
+        if (overlay >= LightOverlay)
+        {
+            return Level.Light;
+        }
+
+        return smallError * scale * pixelsPerUnit <= SmallErrorPixels ? Level.Small : Level.Full;
+    }
+
+    /// <summary>From this greying on an item is drawn with the lighter copy (covered items sit at 0.9).</summary>
+    public const float LightOverlay = 0.85f;
+
+    public InstanceList ListFor(Level level, bool front) => front ? FrontInstances : level switch
+    {
+        Level.Light => LightInstances,
+        Level.Small => SmallInstances,
+        _ => Instances,
+    };
+
     public void Dispose()
     {
         Raylib.UnloadMesh(mesh);
+        if (hasSmall)
+        {
+            Raylib.UnloadMesh(smallMesh);
+        }
+
         Raylib.UnloadMesh(lightMesh);
     }
 

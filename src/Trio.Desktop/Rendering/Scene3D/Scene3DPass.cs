@@ -25,9 +25,6 @@ public sealed class Scene3DPass : IDrawPass
     private const float ShadowShift = 0.14f;
     private const float ShadowStrength = 0.42f;
 
-    // From this greying on an item is drawn with its model's lighter mesh (covered items sit at 0.9).
-    private const float LightOverlay = 0.85f;
-
     private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.55f, 0.62f, 0.5f));
 
     private readonly List<GpuModel> queued = new();
@@ -102,6 +99,7 @@ public sealed class Scene3DPass : IDrawPass
         {
             print.AddIdentity(model);
             model.Instances.AddTo(ref print);
+            model.SmallInstances.AddTo(ref print);
             model.LightInstances.AddTo(ref print);
             model.FrontInstances.AddTo(ref print);
         }
@@ -198,6 +196,7 @@ public sealed class Scene3DPass : IDrawPass
                 (back ? model.Instances : model.FrontInstances).Draw(model.Mesh, items.Material);
                 if (back)
                 {
+                    model.SmallInstances.Draw(model.SmallMesh, items.Material);
                     model.LightInstances.Draw(model.LightMesh, items.Material);
                 }
             }
@@ -237,6 +236,7 @@ public sealed class Scene3DPass : IDrawPass
         foreach (var model in queued)
         {
             model.Instances.Clear();
+            model.SmallInstances.Clear();
             model.LightInstances.Clear();
             model.FrontInstances.Clear();
         }
@@ -251,6 +251,9 @@ public sealed class Scene3DPass : IDrawPass
         var counting = CountHiddenNextFrame;
         countedItems = 0;
         var box = new ViewBox(view);
+
+        // Pixels per world unit on screen (the camera is orthographic), where the window has the most pixels.
+        var pixelsPerUnit = Math.Max(Math.Max(Screen.height, Raylib.GetRenderHeight()), 1) / (2f * MathF.Max(view.orthographicSize, 1e-4f));
         var renderers = MeshRenderer.enabledRenderers;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -280,7 +283,7 @@ public sealed class Scene3DPass : IDrawPass
             var overlay = r.GetDrawnFloat(Material.OverlayStrength);
 
             // A covered item, greyed and under others, takes the lighter mesh: most of a full board's triangles are these.
-            var list = front ? gpu.FrontInstances : overlay >= LightOverlay ? gpu.LightInstances : gpu.Instances;
+            var list = gpu.ListFor(GpuModel.Choose(front, overlay, gpu.SmallMeshError, scale, pixelsPerUnit), front);
             var colour = counting && !front ? HiddenItemCount.Colour(++countedItems) : InstanceList.PackColor(r.GetDrawnColor());
             list.Add(world, overlay, colour, 0f);
             drawn++;
