@@ -10,7 +10,7 @@ namespace Trio.Desktop.Rendering.Scene3D;
 /// </summary>
 internal static class SmallCopies
 {
-    private static readonly TimeSpan StartDelay = TimeSpan.FromSeconds(1.5);
+    private static readonly TimeSpan StartDelay = TimeSpan.FromSeconds(0.5);
     private static readonly BlockingCollection<(MeshData Mesh, float MaxError, TaskCompletionSource<MeshDecimator.Result> Done)> Queue = new();
     private static readonly Lazy<Thread> Worker = new(() =>
     {
