@@ -118,6 +118,22 @@ public class EaseTests
     }
 
     [Fact]
+    public void TheStepsFormOfTheFlightsCurveStaysWithinAMillionthOfTheSineAndEndsExactly()
+    {
+        var worst = 0.0;
+        for (var i = 0; i <= 100_000; i++)
+        {
+            var p = i / 100_000f;
+            worst = Math.Max(worst, Math.Abs(Ease.SineInOutWithin(p) - (0.5 * (1 - Math.Cos(p * Math.PI)))));
+        }
+
+        Assert.InRange(worst, 0.0, 1e-6);
+        Assert.Equal(0f, Ease.SineInOutWithin(0f));
+        Assert.Equal(0.5f, Ease.SineInOutWithin(0.5f));
+        Assert.Equal(1f, Ease.SineInOutWithin(1f));
+    }
+
+    [Fact]
     public void ListedValuesHold()
     {
         Assert.Equal(1.375f, Ease.Interpolate(0.5f, Ease.Type.BackOut), 5);

@@ -71,8 +71,8 @@ public static class Ease
     /// <summary>
     /// sin(u × π/2) for u in [-1, 1], as an odd polynomial of degree 7 (least squares over the
     /// Chebyshev nodes; within 1e-6 of the sine in single precision, at a fraction of its cost).
-    /// The sine curves use it between their ends and the exact formula at and beyond them, so a
-    /// tween still starts and ends exactly where it should.
+    /// The sine in and out curves use it between their ends and the exact formula at and beyond them,
+    /// so a tween still starts and ends exactly where it should.
     /// </summary>
     public static float QuarterSine(float u)
     {
@@ -83,23 +83,24 @@ public static class Ease
         return u * MulAdd(u2 * u2, high, low);
     }
 
+    /// <summary>The flights' curve: the polynomial between the ends, the exact formula at and beyond them.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static float SineInOut(float p) => IsInsideTheWay(p) ? SineInOutWithin(p) : 0.5f * (1f - MathF.Cos(p * PI));
+
     /// <summary>
-    /// The flights' curve, inlined into the tween step: the same polynomial with the halving folded
-    /// into its coefficients, in p - 1/2 (0.5 + 0.5 sin(π x) = 0.5 + x × P(x²)).
+    /// The flights' curve for p in [0, 1], inlined into the tween step with no test of the ends. In
+    /// x = p - 1/2 the curve is 0.5 + 0.5 sin(π x) = 0.5 + x × P(x²) with P(1/4) = 1, so P is written
+    /// 1 + (x² - 1/4) × R(x²) (R of degree 2, least squares over the Chebyshev nodes, then evened out
+    /// to within 4e-7 of the sine): at either end x² - 1/4 is exactly 0, and the curve gives exactly
+    /// 0 and 1 with or without fused multiply-adds.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal static float SineInOut(float p)
+    internal static float SineInOutWithin(float p)
     {
-        if (!IsInsideTheWay(p))
-        {
-            return 0.5f * (1f - MathF.Cos(p * PI));
-        }
-
         var x = p - 0.5f;
         var x2 = x * x;
-        var low = MulAdd(x2, -2.5835707f, 1.570791f);
-        var high = MulAdd(x2, -0.27730443f, 1.2709435f);
-        return MulAdd(x, MulAdd(x2 * x2, high, low), 0.5f);
+        var r = MulAdd(MulAdd(x2, -0.27664578f, 1.20153224f), x2, -2.2831614f);
+        return MulAdd(x, MulAdd(x2 - 0.25f, r, 1f), 0.5f);
     }
 
     public static float BounceEaseOut(float p)

@@ -194,7 +194,9 @@ public abstract class TweenCase
     protected float EasedState => easeType switch
     {
         Ease.Type.Linear => state,
-        Ease.Type.SineInOut => Ease.SineInOut(state),
+
+        // The state is kept in [0, 1], where this form needs no test of the ends.
+        Ease.Type.SineInOut => Ease.SineInOutWithin(state),
         _ => Interpolate(state),
     };
 
