@@ -89,10 +89,10 @@ public static class Ease
 
     /// <summary>
     /// The flights' curve for p in [0, 1], inlined into the tween step with no test of the ends. In
-    /// x = p - 1/2 the curve is 0.5 + 0.5 sin(π x) = 0.5 + x × P(x²) with P(1/4) = 1, so P is written
-    /// 1 + (x² - 1/4) × R(x²) (R of degree 2, least squares over the Chebyshev nodes, then evened out
-    /// to within 4e-7 of the sine): at either end x² - 1/4 is exactly 0, and the curve gives exactly
-    /// 0 and 1 with or without fused multiply-adds.
+    /// x = p - 1/2 the curve is 0.5 + 0.5 sin(π x) = 0.5 + x × P(x²) with P(1/4) = 1, so it is written
+    /// p + x (x² - 1/4) R(x²) (R of degree 2, least squares over the Chebyshev nodes, then evened out
+    /// to within 4e-7 of the sine): at either end x² - 1/4 is exactly 0 and the curve gives p itself,
+    /// exactly 0 and 1, with or without fused multiply-adds; the chain is no longer than one with a test.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static float SineInOutWithin(float p)
@@ -100,7 +100,7 @@ public static class Ease
         var x = p - 0.5f;
         var x2 = x * x;
         var r = MulAdd(MulAdd(x2, -0.27664578f, 1.20153224f), x2, -2.2831614f);
-        return MulAdd(x, MulAdd(x2 - 0.25f, r, 1f), 0.5f);
+        return MulAdd(x * (x2 - 0.25f), r, p);
     }
 
     public static float BounceEaseOut(float p)
