@@ -25,6 +25,7 @@ internal sealed class GpuModel : IDisposable
     private Mesh lightMesh;
     private Task<MeshDecimator.Result>? smallPending;
     private bool hasSmall;
+    private float smallError = float.PositiveInfinity;
 
     private GpuModel(Mesh mesh, Mesh lightMesh, float radius, Task<MeshDecimator.Result> small)
     {
@@ -48,11 +49,9 @@ internal sealed class GpuModel : IDisposable
 
     public Mesh LightMesh => lightMesh;
 
-    /// <summary>The most an original corner lies from the small copy's surface, in the model's units (measured when made).</summary>
-    public float SmallError { get; private set; } = float.PositiveInfinity;
-
     /// <summary>
-    /// <see cref="SmallError"/> once the small copy is ready to draw, else infinity. The copy is made on
+    /// The most an original corner lies from the small copy's surface, in the model's units (measured
+    /// when made), once the copy is ready to draw; infinity until then. The copy is made on
     /// a worker when the model is first uploaded (it takes a few milliseconds a model, too long for the
     /// first board's frame) and uploaded by the first frame that asks after it is done.
     /// </summary>
@@ -66,7 +65,7 @@ internal sealed class GpuModel : IDisposable
                 if (done.IsCompletedSuccessfully)
                 {
                     smallMesh = Upload(done.Result.Mesh);
-                    SmallError = done.Result.Error;
+                    smallError = done.Result.Error;
                     hasSmall = true;
                 }
                 else
@@ -75,7 +74,7 @@ internal sealed class GpuModel : IDisposable
                 }
             }
 
-            return hasSmall ? SmallError : float.PositiveInfinity;
+            return smallError;
         }
     }
 
