@@ -315,6 +315,18 @@ public class Transform : Component
 
     public Vector3 InverseTransformPoint(Vector3 worldPoint) => Vector3.Transform(worldPoint, worldToLocalMatrix);
 
+    // Out of line: inlined into every setter, the walk over the children (a loop making calls) cost each
+    // caller's step loop, tween steps among them, another value kept in a stack slot, taken or not.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void MarkWorldDirty()
+    {
+        worldDirty = true;
+        foreach (var c in children)
+        {
+            c.MarkDirty();
+        }
+    }
+
     // Out of line: inlined, the matrix inversion's locals gave every caller of the setter, roots too, a large frame to clear.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private Vector3 InParentSpace(Vector3 worldPoint) => parentTransform!.InverseTransformPoint(worldPoint);
@@ -334,15 +346,9 @@ public class Transform : Component
     protected void MarkDirty()
     {
         version++;
-        if (worldDirty)
+        if (!worldDirty)
         {
-            return;
-        }
-
-        worldDirty = true;
-        foreach (var c in children)
-        {
-            c.MarkDirty();
+            MarkWorldDirty();
         }
     }
 

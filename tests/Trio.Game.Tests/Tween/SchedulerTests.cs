@@ -403,6 +403,51 @@ public class SchedulerTests
         Assert.Equal(0, TweenScheduler.CountOf(TweenType.PerFrame));
     }
 
+    // Each case: how many tweens run, and which of them throws on its first step. The last one starts a
+    // same-pass call on its first step, which lands in the slot after it.
+    [Theory]
+    [InlineData(1, -1)]
+    [InlineData(64, 0)]
+    [InlineData(66, 64)]
+    [InlineData(129, 63)]
+    [InlineData(200, 128)]
+    public void EveryTweenOfAListOfAnyLengthIsSteppedOncePerPassPastAFailingOne(int count, int failing)
+    {
+        using var f = new TweenFixture(updateSlots: count + 1);
+        var steps = new int[count];
+        var startedAt = -1;
+        var firedAt = -1;
+        for (var i = 0; i < count; i++)
+        {
+            var n = i;
+            TweenScheduler.DoFloat(0f, 1f, 10f, _ =>
+            {
+                steps[n]++;
+                if (n == failing)
+                {
+                    throw new InvalidOperationException("boom");
+                }
+
+                if (n == count - 1 && startedAt < 0)
+                {
+                    startedAt = TweenScheduler.UpdateFramesCount;
+                    TweenScheduler.NextFrame(() => firedAt = TweenScheduler.UpdateFramesCount, framesOffset: 0);
+                }
+            });
+        }
+
+        f.Step(3);
+        for (var i = 0; i < count; i++)
+        {
+            Assert.Equal(i == failing ? 1 : 3, steps[i]);
+        }
+
+        Assert.Equal(failing < 0 ? 0 : 1, f.Engine.Engine.Log.ExceptionCount);
+        Assert.True(startedAt > 0);
+        Assert.Equal(startedAt, firedAt);
+        Assert.Equal(failing < 0 ? count : count - 1, TweenScheduler.CountOf(TweenType.PerFrame));
+    }
+
     [Fact]
     public void KillingATweenThatWasNeverStartedLeavesTheListAlone()
     {

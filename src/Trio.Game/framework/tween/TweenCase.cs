@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Trio.Game.Framework.Tween;
 
 /// <summary>
@@ -165,6 +167,45 @@ public abstract class TweenCase
     {
         onCompleteCallback += callback;
         return this;
+    }
+
+    // One step of the scheduler's pass. Virtual though no kind overrides it: the JIT then guesses the kind
+    // once, at this call, and inside the guessed copy calls Validate, Invoke and Apply on a type it knows
+    // exactly, where separate calls from the scheduler would each test the guess again.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal virtual void Advance(float deltaTime, float unscaledDeltaTime, int scaledRunning)
+    {
+        if (!Validate())
+        {
+            Kill();
+            return;
+        }
+
+        // Running and not paused; a stopped clock holds the scaled tweens, not the unscaled ones.
+        var running = flags & (ActiveFlag | PausedFlag | UnscaledFlag);
+        float step;
+        if (running == scaledRunning)
+        {
+            step = deltaTime;
+        }
+        else if (running == (ActiveFlag | UnscaledFlag))
+        {
+            step = unscaledDeltaTime;
+        }
+        else
+        {
+            return;
+        }
+
+        NextState(step);
+        Invoke(step);
+
+        if (isCompleted)
+        {
+            DefaultComplete();
+            onCompleteCallback?.Invoke();
+            Kill();
+        }
     }
 
     public TweenCase NextState(float deltaTime)

@@ -12,6 +12,9 @@ internal sealed class TweenList
 {
     private const int GrowthStep = 50;
 
+    // Far below the loop count at which a running method is replaced mid-loop.
+    private const int RunLength = 64;
+
     private readonly string label;
     private readonly List<TweenCase> killingTweens = new();
 
@@ -88,15 +91,16 @@ internal sealed class TweenList
         // The flags a scaled tween must show to advance, decided once per pass: none match while the clock stands still.
         var scaledRunning = timeScale == 0f ? -1 : TweenCase.ActiveFlag;
 
-        // The guard wraps the whole walk rather than each step, and the walk is a method of its own, so
-        // the step loop keeps its position in a register; a failing tween is killed (it would complete
-        // and throw again every frame) and the walk goes on after it.
+        // The guard wraps a whole run of steps rather than each step, so the step loop keeps its position in
+        // a register; a failing tween is killed (it would complete and throw again every frame) and the walk
+        // goes on after it. The count is read on every turn: tweens started by a callback are stepped in
+        // this same pass.
         walked = 0;
         while (walked < tweensCount)
         {
             try
             {
-                Walk(deltaTime, unscaledDeltaTime, scaledRunning);
+                StepRun(deltaTime, unscaledDeltaTime, scaledRunning);
             }
             catch (Exception e)
             {
@@ -114,18 +118,24 @@ internal sealed class TweenList
         killingTweens.Clear();
     }
 
-    // Steps the tweens from the walk's position on. The count is read on every turn: tweens started by
-    // a callback are stepped in this same pass. The position is left where a step throws.
-    private void Walk(float deltaTime, float unscaledDeltaTime, int scaledRunning)
+    // Steps at most RunLength tweens from the walk's position on, and leaves the position where a step
+    // throws. The steps run in short runs so that this loop is called many times per pass and is compiled
+    // like any method called often, from the profile of many whole calls, which lets the JIT turn the
+    // kinds' calls into direct, inlined ones. One walk over thousands of tweens would instead be replaced
+    // in the middle of its loop (on-stack replacement) by code built from whatever partial profile it had
+    // gathered by then: different code from one process to the next, measured 10 to 30 % slower.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void StepRun(float deltaTime, float unscaledDeltaTime, int scaledRunning)
     {
         var i = walked;
-        for (; i < tweensCount; i++)
+        var end = i + Math.Min(RunLength, tweensCount - i);
+        for (; i < end; i++)
         {
             walked = i;
             var tween = tweens[i];
             if (tween is not null)
             {
-                Step(tween, deltaTime, unscaledDeltaTime, scaledRunning);
+                tween.Advance(deltaTime, unscaledDeltaTime, scaledRunning);
             }
         }
 
@@ -148,43 +158,6 @@ internal sealed class TweenList
         for (var i = 0; i < tweensCount; i++)
         {
             tweens[i]!.Kill();
-        }
-    }
-
-    // Inlined into the walk, so a step costs no call of its own.
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void Step(TweenCase tween, float deltaTime, float unscaledDeltaTime, int scaledRunning)
-    {
-        if (!tween.Validate())
-        {
-            tween.Kill();
-            return;
-        }
-
-        // Running and not paused; a stopped clock holds the scaled tweens, not the unscaled ones.
-        var running = tween.flags & (TweenCase.ActiveFlag | TweenCase.PausedFlag | TweenCase.UnscaledFlag);
-        float step;
-        if (running == scaledRunning)
-        {
-            step = deltaTime;
-        }
-        else if (running == (TweenCase.ActiveFlag | TweenCase.UnscaledFlag))
-        {
-            step = unscaledDeltaTime;
-        }
-        else
-        {
-            return;
-        }
-
-        tween.NextState(step);
-        tween.Invoke(step);
-
-        if (tween.isCompleted)
-        {
-            tween.DefaultComplete();
-            tween.onCompleteCallback?.Invoke();
-            tween.Kill();
         }
     }
 
