@@ -82,7 +82,7 @@ public sealed class WindowChrome
                 ["y"] = windowed.Y,
                 ["width"] = windowed.Width,
                 ["height"] = windowed.Height,
-            }));
+            }, PlacementJsonContext.Default.DictionaryStringInt32));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Trio.Platform.Objects;
 
@@ -16,6 +17,7 @@ public static class ComponentRegistry
     static ComponentRegistry() => RegisterAssembly(typeof(ComponentRegistry).Assembly);
 
     /// <summary>Registers every public, concrete component class of the assembly under its class name.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = KeptForReflection.Justification)]
     public static void RegisterAssembly(Assembly assembly)
     {
         lock (Gate)

@@ -18,7 +18,8 @@ internal static class MemberBinder
             var member = SerializedMembers.Find(type, key)
                 ?? throw ctx.Error(nodePath, fieldPrefix + key, $"{type.Name} has no field or property '{key}'");
             var memberType = SerializedMembers.MemberType(member);
-            var converted = ValueConverter.Convert(value, memberType, ctx, nodePath, fieldPrefix + key, v => SerializedMembers.Set(member, target, v));
+            var spare = member is System.Reflection.FieldInfo field ? field.GetValue(target) : null;
+            var converted = ValueConverter.Convert(value, memberType, ctx, nodePath, fieldPrefix + key, v => SerializedMembers.Set(member, target, v), spare);
             if (converted is not null || !memberType.IsValueType)
             {
                 SerializedMembers.Set(member, target, converted);

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Trio.Platform.Objects;
 
@@ -51,6 +52,8 @@ internal static class SerializedMembers
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = KeptForReflection.Justification)]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = KeptForReflection.Justification)]
     private static FieldInfo[] ComputeFields(Type type)
     {
         var list = new List<FieldInfo>();
@@ -73,6 +76,7 @@ internal static class SerializedMembers
         return list.ToArray();
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = KeptForReflection.Justification)]
     private static Dictionary<string, MemberInfo> ComputeBindable(Type type)
     {
         var map = new Dictionary<string, MemberInfo>(StringComparer.Ordinal);

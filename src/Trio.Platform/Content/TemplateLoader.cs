@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -286,6 +287,7 @@ public static class TemplateLoader
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = KeptForReflection.Justification)]
     private static void ApplyComponent(GameObject go, JsonObject c, BindContext ctx, string path, int index)
     {
         var typeName = ReadString(c, "type", ctx, path) ?? throw ctx.Error(path, $"components[{index}].type", "missing");

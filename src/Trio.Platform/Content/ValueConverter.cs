@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
@@ -14,9 +15,12 @@ internal static class ValueConverter
 {
     /// <summary>
     /// Converts <paramref name="node"/> to <paramref name="type"/>. Node references ("#A/B")
-    /// are resolved later through <paramref name="assign"/>, once the whole tree exists.
+    /// are resolved later through <paramref name="assign"/>, once the whole tree exists. A list or
+    /// dictionary fills <paramref name="spare"/>, the field's present value, when it is one of that type.
     /// </summary>
-    public static object? Convert(JsonNode? node, Type type, BindContext ctx, string nodePath, string field, Action<object?> assign)
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = KeptForReflection.Justification)]
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = KeptForReflection.Justification)]
+    public static object? Convert(JsonNode? node, Type type, BindContext ctx, string nodePath, string field, Action<object?> assign, object? spare = null)
     {
         if (node is null)
         {
@@ -113,17 +117,17 @@ internal static class ValueConverter
 
             if (type.IsArray)
             {
-                return ToArray(node, type.GetElementType()!, ctx, nodePath, field);
+                return ToArray(node, type, ctx, nodePath, field);
             }
 
             if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
             {
-                return ToList(node, type, ctx, nodePath, field);
+                return ToList(node, type, ctx, nodePath, field, spare);
             }
 
             if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>) && type.GetGenericArguments()[0] == typeof(string))
             {
-                return ToDictionary(node, type, ctx, nodePath, field);
+                return ToDictionary(node, type, ctx, nodePath, field, spare);
             }
 
             if (node is JsonObject obj && (type.IsValueType || type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is not null))
@@ -247,14 +251,15 @@ internal static class ValueConverter
         return Enum.ToObject(type, (int)Number(node));
     }
 
-    private static Array ToArray(JsonNode node, Type element, BindContext ctx, string nodePath, string field)
+    private static Array ToArray(JsonNode node, Type arrayType, BindContext ctx, string nodePath, string field)
     {
         if (node is not JsonArray arr)
         {
             throw ctx.Error(nodePath, field, "expected an array");
         }
 
-        var result = Array.CreateInstance(element, arr.Count);
+        var element = arrayType.GetElementType()!;
+        var result = Array.CreateInstanceFromArrayType(arrayType, arr.Count);
         for (var i = 0; i < arr.Count; i++)
         {
             var index = i;
@@ -264,7 +269,7 @@ internal static class ValueConverter
         return result;
     }
 
-    private static IList ToList(JsonNode node, Type listType, BindContext ctx, string nodePath, string field)
+    private static IList ToList(JsonNode node, Type listType, BindContext ctx, string nodePath, string field, object? spare)
     {
         if (node is not JsonArray arr)
         {
@@ -272,7 +277,7 @@ internal static class ValueConverter
         }
 
         var element = listType.GetGenericArguments()[0];
-        var list = (IList)Activator.CreateInstance(listType)!;
+        var list = FreshCollection.List(listType, spare);
         for (var i = 0; i < arr.Count; i++)
         {
             var index = i;
@@ -282,7 +287,7 @@ internal static class ValueConverter
         return list;
     }
 
-    private static IDictionary ToDictionary(JsonNode node, Type dictType, BindContext ctx, string nodePath, string field)
+    private static IDictionary ToDictionary(JsonNode node, Type dictType, BindContext ctx, string nodePath, string field, object? spare)
     {
         if (node is not JsonObject obj)
         {
@@ -290,7 +295,7 @@ internal static class ValueConverter
         }
 
         var valueType = dictType.GetGenericArguments()[1];
-        var dict = (IDictionary)Activator.CreateInstance(dictType)!;
+        var dict = FreshCollection.Dictionary(dictType, spare);
         foreach (var (key, value) in obj)
         {
             var k = key;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using Trio.Platform.Content;
 using Trio.Platform.Loop;
 using Trio.Platform.Scenes;
 
@@ -87,6 +89,7 @@ public sealed class GameObject : EngineObject
     public T AddComponent<T>()
         where T : Component, new() => (T)AddComponent(typeof(T));
 
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = KeptForReflection.Justification)]
     public Component AddComponent(Type type)
     {
         ArgumentNullException.ThrowIfNull(type);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Trio.Platform.Content;
 using Trio.Platform.Loop;
@@ -107,6 +108,7 @@ internal static class ObjectCloner
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = KeptForReflection.Justification)]
     private static GameObject CopyStructure(GameObject src, Dictionary<EngineObject, EngineObject> map, bool asAsset)
     {
         var copy = new GameObject(src.name, src.transform is RectTransform, asAsset, register: false)
@@ -161,11 +163,17 @@ internal static class ObjectCloner
     {
         foreach (var f in SerializedMembers.FieldsOf(from.GetType()))
         {
-            f.SetValue(to, CopyValue(f.GetValue(from), f.FieldType, map));
+            f.SetValue(to, CopyValue(f.GetValue(from), f.FieldType, map, spare: f.GetValue(to)));
         }
     }
 
-    private static object? CopyValue(object? value, Type declared, Dictionary<EngineObject, EngineObject> map)
+    /// <summary>
+    /// The copy of a field's value; a list or dictionary is copied into <paramref name="spare"/>,
+    /// the one the copy's owner made, when that is of the same type.
+    /// </summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = KeptForReflection.Justification)]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = KeptForReflection.Justification)]
+    private static object? CopyValue(object? value, Type declared, Dictionary<EngineObject, EngineObject> map, object? spare = null)
     {
         switch (value)
         {
@@ -182,7 +190,7 @@ internal static class ObjectCloner
                     return arr.Clone();
                 }
 
-                var newArr = Array.CreateInstance(elementType, arr.Length);
+                var newArr = Array.CreateInstanceFromArrayType(arr.GetType(), arr.Length);
                 for (var i = 0; i < arr.Length; i++)
                 {
                     newArr.SetValue(CopyValue(arr.GetValue(i), elementType, map), i);
@@ -201,7 +209,7 @@ internal static class ObjectCloner
         {
             var element = type.GetGenericArguments()[0];
             var src = (IList)value;
-            var list = (IList)Activator.CreateInstance(type, src.Count)!;
+            var list = FreshCollection.List(type, spare, keep: value);
             foreach (var item in src)
             {
                 list.Add(CopyValue(item, element, map));
@@ -214,7 +222,7 @@ internal static class ObjectCloner
         {
             var valueType = type.GetGenericArguments()[1];
             var src = (IDictionary)value;
-            var dict = (IDictionary)Activator.CreateInstance(type)!;
+            var dict = FreshCollection.Dictionary(type, spare, keep: value);
             foreach (DictionaryEntry e in src)
             {
                 dict[e.Key] = CopyValue(e.Value, valueType, map);
@@ -238,6 +246,7 @@ internal static class ObjectCloner
 
     private static bool IsPlain(Type t) => PlainTypes.GetOrAdd(t, static x => x.IsPrimitive || x.IsEnum || x == typeof(string) || (x.IsValueType && !ContainsReferences(x)));
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "For a value type the answer only picks the quicker copy of an array: its values are copied as they are either way.")]
     private static bool ContainsReferences(Type valueType) =>
         valueType.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
             .Any(f => !f.FieldType.IsValueType || (!f.FieldType.IsPrimitive && !f.FieldType.IsEnum && ContainsReferences(f.FieldType)));

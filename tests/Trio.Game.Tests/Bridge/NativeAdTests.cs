@@ -25,6 +25,25 @@ public sealed class NativeAdTests
         "{\"code\": " + code + ", \"adList\": [{\"adId\": \"ad-1\", \"title\": \"Fresh fruit\", \"source\": \"Grove\", \"clickBtnTxt\": \"Install\", "
         + "\"creativeType\": " + creativeType + ", \"imgUrlList\": [" + urls + "]" + extra + "}], \"config\": {" + config + "}, \"icon\": {" + icon + "}}";
 
+    /// <summary>
+    /// The host's ad message is read leniently where hosts differ (numbers as texts, comments,
+    /// trailing commas, null lists) and refused with a reason where it is no record at all.
+    /// </summary>
+    [Theory]
+    [InlineData("""{"code": "200", "adList": [{"adId": "a", "creativeType": "7"}]}""", "200 a 7 ")]
+    [InlineData("""{"code": 200, /* one ad */ "adList": [{"adId": "a", "imgUrlList": [null, "u"],},],}""", "200 a 0 |u")]
+    [InlineData("""{"code": 404, "adList": null, "config": null, "icon": null}""", "404 ")]
+    [InlineData("""{"code": "two hundred"}""", null)]
+    [InlineData("""[1, 2]""", null)]
+    public void TheAdMessageIsReadLenientlyWhereHostsDifferAndRefusedWhereItIsNoRecord(string json, string? read)
+    {
+        var data = ZoqNaviteAdData.Parse(json, out var problem);
+
+        Assert.Equal(read, data is null ? null : $"{data.code} " + string.Join(" ", data.adList.Select(ad => $"{ad.adId} {ad.creativeType} {string.Join("|", ad.imgUrlList)}")));
+        Assert.Equal(read is null, problem is not null);
+        Assert.Equal(read is not null, data is { config: not null, icon: not null });
+    }
+
     /// <summary>What the views reported, without the receiver's own start-up command.</summary>
     private static (string Name, string Parameter)[] Reports(BridgeRig rig) => rig.Host.Sent.Where(c => c.Name != "onReady").ToArray();
 

@@ -38,7 +38,7 @@ public sealed class InitialiserTests : IDisposable
         {
             var errors = t.Engine.Log.ErrorCount;
 
-            var settings = JsonRecordLoader.Parse("Settings/Test", json, reader);
+            var settings = reader is null ? JsonRecordLoader.Parse<GameSettings>("Settings/Test", json) : JsonRecordLoader.Parse("Settings/Test", json, reader);
 
             Assert.Equal(read, settings is not null);
             Assert.Equal(read ? errors : errors + 1, t.Engine.Log.ErrorCount);

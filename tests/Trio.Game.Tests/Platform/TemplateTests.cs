@@ -51,6 +51,41 @@ public sealed class TemplateTests : IDisposable
         Assert.True(Resources.Load<GameObject>("Parts/Inner")!.transform.Find("Label")!.gameObject.activeSelf); // the nested asset is untouched
     }
 
+    /// <summary>
+    /// Lists and dictionaries read from a file or copied hold exactly their source's entries, in
+    /// collections of their own: the ones an owner starts with are emptied and filled (their
+    /// entries never mix with the file's), a list inside a list is made new, and node references
+    /// land in their places.
+    /// </summary>
+    [Fact]
+    public void CollectionsReadOrCopiedHoldExactlyTheirSourcesEntriesInCollectionsOfTheirOwn()
+    {
+        var json = """
+            {"name": "Lists", "children": [{"name": "Child"}], "components": [{"type": "CollectionHolder",
+              "preset": [1, 2], "counts": {"x": 2}, "rows": [{"tags": ["a"]}, {"tags": ["b", "c"]}],
+              "grid": [[1], [2, 3]], "peers": ["#Child", "#"]}]}
+            """;
+        content.With("Parts/Lists.json", json);
+        var template = Resources.Load<GameObject>("Parts/Lists")!;
+        var copies = new[] { Object.Instantiate(template), Object.Instantiate(template) };
+
+        foreach (var go in copies.Prepend(template))
+        {
+            var h = go.GetComponent<CollectionHolder>()!;
+            Assert.Equal(new[] { 1, 2 }, h.preset);
+            Assert.Equal(new Dictionary<string, int> { ["x"] = 2 }, h.counts);
+            Assert.Equal(new[] { "a", "|", "b", "c" }, h.rows.SelectMany(r => r.tags.Append("|")).SkipLast(1));
+            Assert.Equal(new[] { 1, 2, 3 }, h.grid.SelectMany(row => row));
+            Assert.Equal(new[] { go.transform.Find("Child")!.gameObject, go }, h.peers);
+        }
+
+        var (a, b) = (copies[0].GetComponent<CollectionHolder>()!, copies[1].GetComponent<CollectionHolder>()!);
+        Assert.NotSame(a.preset, b.preset);
+        Assert.NotSame(a.counts, b.counts);
+        Assert.NotSame(a.rows[1].tags, b.rows[1].tags);
+        Assert.NotSame(a.grid[1], b.grid[1]);
+    }
+
     [Theory]
     [InlineData("""{"name": "A", "components": [{"type": "NoSuchThing"}]}""", "node 'A': field 'components[0].type': unknown component type \"NoSuchThing\"")]
     [InlineData("""{"name": "A", "children": [{"name": "B", "components": [{"type": "Probe", "lable": "x"}]}]}""", "node 'A/B': field 'Probe.lable'")]

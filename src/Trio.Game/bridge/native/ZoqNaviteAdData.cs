@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Trio.Game.Bridge.Native;
 
@@ -7,14 +6,6 @@ namespace Trio.Game.Bridge.Native;
 public sealed class ZoqNaviteAdData
 {
     public const int ValidCode = 200;
-
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        NumberHandling = JsonNumberHandling.AllowReadingFromString,
-        AllowTrailingCommas = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        WriteIndented = false,
-    };
 
     public List<ZoqNaviteAdItem> adList { get; set; } = new();
 
@@ -29,7 +20,7 @@ public sealed class ZoqNaviteAdData
     {
         try
         {
-            var data = JsonSerializer.Deserialize<ZoqNaviteAdData>(json, Options);
+            var data = JsonSerializer.Deserialize(json, AdJsonContext.Default.ZoqNaviteAdData);
             problem = data is null ? "the message is null" : null;
             if (data is not null)
             {
@@ -53,5 +44,6 @@ public sealed class ZoqNaviteAdData
         }
     }
 
-    public static string ToJson<T>(T value) => JsonSerializer.Serialize(value, Options);
+    public static string ToJson<T>(T value)
+        where T : notnull => JsonSerializer.Serialize(value, typeof(T), AdJsonContext.Default);
 }

@@ -155,7 +155,7 @@ public sealed partial class ClientIdeMessage : Component
         {
             try
             {
-                paths = JsonSerializer.Deserialize<List<string>>(arg);
+                paths = JsonSerializer.Deserialize(arg, TextListJsonContext.Default.ListString);
             }
             catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
             {

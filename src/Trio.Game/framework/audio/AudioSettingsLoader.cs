@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -39,6 +40,7 @@ public static class AudioSettingsLoader
         return settings;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = KeptForReflection.Justification)]
     private static void Fill(object group, JsonNode? node, string path)
     {
         if (node is not JsonObject fields)

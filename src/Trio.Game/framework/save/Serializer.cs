@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Security.Cryptography;
 using System.Text;
 using System.Xml;
@@ -84,6 +85,8 @@ public static class Serializer
         }
     }
 
+    [RequiresUnreferencedCode("Reads and writes the record's members by reflection.")]
+    [RequiresDynamicCode("Makes the record's XML reader and writer at run time.")]
     public static bool XmlSerializeToPath<T>(T value, string path)
         where T : class =>
         Write(path, () =>
@@ -94,6 +97,8 @@ public static class Serializer
         });
 
     /// <summary>The record of type <typeparamref name="T"/> in the file; null (logged) when it is missing or does not fit.</summary>
+    [RequiresUnreferencedCode("Reads and writes the record's members by reflection.")]
+    [RequiresDynamicCode("Makes the record's XML reader and writer at run time.")]
     public static T? XmlDeserializeFromPath<T>(string path)
         where T : class
     {

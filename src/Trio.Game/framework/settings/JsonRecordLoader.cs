@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 
@@ -15,19 +16,32 @@ public static class JsonRecordLoader
         UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
     };
 
-    /// <summary>Teaches the content store to read records of <typeparamref name="T"/>, through <paramref name="reader"/> when one was made at build time.</summary>
-    public static void Register<T>(JsonTypeInfo<T>? reader = null)
-        where T : class, new() =>
+    /// <summary>Teaches the content store to read records of <typeparamref name="T"/> through <paramref name="reader"/>, made at build time.</summary>
+    public static void Register<T>(JsonTypeInfo<T> reader)
+        where T : class =>
         ContentStore.RegisterLoader<T>(new ResourceLoader(new[] { ".json" }, (path, full) => Parse(path, ContentJson.ReadFile(full), reader)));
 
     /// <summary>The record, or null (after one error naming the file) when the text does not fit it.</summary>
-    public static T? Parse<T>(string path, string json, JsonTypeInfo<T>? reader = null)
-        where T : class, new()
+    public static T? Parse<T>(string path, string json, JsonTypeInfo<T> reader)
+        where T : class =>
+        Guarded<T>(path, () => JsonSerializer.Deserialize(json, reader));
+
+    /// <summary>
+    /// The same through the reader made at run time with the same rules, for records no build-time
+    /// reader was made for (a program compiled ahead of time has no such reader).
+    /// </summary>
+    [RequiresUnreferencedCode("Reads the record's members by reflection.")]
+    [RequiresDynamicCode("Makes the record's reader at run time.")]
+    public static T? Parse<T>(string path, string json)
+        where T : class, new() =>
+        Guarded<T>(path, () => JsonSerializer.Deserialize<T>(json, Options));
+
+    private static T? Guarded<T>(string path, Func<T?> read)
+        where T : class
     {
         try
         {
-            var record = reader is null ? JsonSerializer.Deserialize<T>(json, Options) : JsonSerializer.Deserialize(json, reader);
-            return record ?? throw new JsonException("the file holds null");
+            return read() ?? throw new JsonException("the file holds null");
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
         {

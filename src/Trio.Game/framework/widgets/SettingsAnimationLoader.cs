@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Trio.Game.Framework.Widgets;
 
@@ -9,15 +8,6 @@ namespace Trio.Game.Framework.Widgets;
 /// </summary>
 public static class SettingsAnimationLoader
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        Converters = { new JsonStringEnumConverter() },
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    };
-
     private static readonly Dictionary<string, Type> Kinds = new(StringComparer.Ordinal)
     {
         ["SettingsFadeAnimation"] = typeof(SettingsFadeAnimation),
@@ -42,8 +32,7 @@ public static class SettingsAnimationLoader
 
             node.Remove("kind");
             node.Remove("comment");
-            var reader = SettingsAnimationJsonContext.Default.GetTypeInfo(type);
-            return (SettingsAnimation?)(reader is null ? node.Deserialize(type, Options) : node.Deserialize(reader));
+            return (SettingsAnimation?)node.Deserialize(SettingsAnimationJsonContext.Default.GetTypeInfo(type)!);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {

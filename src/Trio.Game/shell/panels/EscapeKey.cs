@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Trio.Game.Shell.Panels;
@@ -39,6 +40,7 @@ public sealed class EscapeKey : Component
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = KeptForReflection.Justification)]
     private static Component? DismissButton(BasePanel panel)
     {
         foreach (var name in DismissFields)

@@ -1,0 +1,19 @@
+using Trio.Platform.Objects;
+
+namespace Trio.Game.Tests.Platform;
+
+/// <summary>Collections of every kind a file can fill, some with entries of their own from the start.</summary>
+public sealed class CollectionHolder : Component
+{
+    public List<int> preset = new() { 9, 9 };
+    public Dictionary<string, int> counts = new(StringComparer.Ordinal) { ["old"] = 1 };
+    public List<Row> rows = new();
+    public List<List<int>> grid = new();
+    public List<GameObject> peers = new();
+
+    [Serializable]
+    public sealed class Row
+    {
+        public List<string> tags = new() { "preset" };
+    }
+}
