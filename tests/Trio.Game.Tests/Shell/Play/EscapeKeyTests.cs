@@ -1,4 +1,5 @@
 using Trio.Game.Bridge.Commands;
+using Trio.Game.Bridge.Hosts.Simulated;
 using Trio.Game.Shell.Panels;
 using Trio.Platform.InputSystem;
 using Trio.Platform.Timing;
@@ -27,6 +28,65 @@ public sealed class EscapeKeyTests : IDisposable
 
         Assert.Null(PlayRig.Live<ShopPanel>());
         Assert.NotNull(PlayRig.Live<MainPanel>());
+    }
+
+    public static TheoryData<string> PanelsLeftByTheirOnlyWayOut => new() { nameof(LevelPanel), nameof(MsgPanel), nameof(TipsPanel) };
+
+    /// <summary>The level choice goes by its back button, the start message by its OK, a reward notice by its collect.</summary>
+    [Theory]
+    [MemberData(nameof(PanelsLeftByTheirOnlyWayOut))]
+    public void EscLeavesAPanelByItsOnlyWayOut(string panel)
+    {
+        rig.Show<MainPanel>();
+        BasePanel shown = panel switch
+        {
+            nameof(LevelPanel) => rig.Show<LevelPanel>(),
+            nameof(MsgPanel) => rig.Show<MsgPanel>(),
+            _ => rig.Show<TipsPanel>(),
+        };
+        Assert.Same(shown, UIManager.Instance.TopPanel());
+
+        Escape();
+
+        Assert.Equal(nameof(MainPanel), UIManager.Instance.TopPanel()?.GetType().Name);
+    }
+
+    public static TheoryData<string> HostPages => new() { "privacy", "quit", "video" };
+
+    /// <summary>A host page over a panel answers Esc as its own button would, and the panel under it stays for the next press.</summary>
+    [Theory]
+    [MemberData(nameof(HostPages))]
+    public void EscAnswersTheHostPageOverThePanelsBeforeAnyPanel(string page)
+    {
+        // The host's pages made first, so they hear the key before the panels do (as in a run).
+        var overlay = (HostOverlay)HostOverlay.Get()!;
+        rig.Show<MainPanel>();
+        rig.Show<SettingPanel>();
+        var quit = false;
+        bool? watched = null;
+        switch (page)
+        {
+            case "privacy":
+                overlay.ShowPrivacy("Policy\n\nWhat we keep\nNothing.");
+                break;
+            case "quit":
+                overlay.ShowQuit(() => quit = true);
+                break;
+            default:
+                overlay.ShowVideo("Coins", () => watched = true, () => watched = false);
+                break;
+        }
+
+        Escape();
+
+        Assert.False(overlay.PrivacyShowing || overlay.QuitShowing || overlay.VideoShowing);
+        Assert.NotNull(PlayRig.Live<SettingPanel>());
+        Assert.Null(PlayRig.Live<ExitPanel>());
+        Assert.False(quit);
+        Assert.Equal(page == "video" ? false : null, watched);
+
+        Escape();
+        Assert.Null(PlayRig.Live<SettingPanel>());
     }
 
     [Fact]

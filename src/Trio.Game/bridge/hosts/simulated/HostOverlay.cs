@@ -57,6 +57,9 @@ public sealed class HostOverlay : Component, IHostOverlay
 
     private static LiveInstance<HostOverlay> live;
 
+    // The frame whose Esc a page took, so the panels under it do not answer the same press.
+    private static int escapeFrame = -1;
+
     private readonly List<GameObject> privacySections = new();
     private Action? watched;
     private Action? skipped;
@@ -72,6 +75,12 @@ public sealed class HostOverlay : Component, IHostOverlay
     public bool QuitShowing => quitPanel != null && quitPanel.activeSelf;
 
     public bool PrivacyShowing => privacyPanel != null && privacyPanel.activeSelf;
+
+    /// <summary>
+    /// Whether a page of the host covers the game or took this frame's Esc: the game's panels
+    /// under it must not answer the key (a notice covers nothing).
+    /// </summary>
+    public static bool HoldsEscape => live.Value is { } overlay && (overlay.VideoShowing || overlay.QuitShowing || overlay.PrivacyShowing || escapeFrame == Time.frameCount);
 
     /// <summary>The live overlay, made from its layout when there is none (null, logged, when the layout is missing).</summary>
     public static IHostOverlay? Get()
@@ -195,6 +204,39 @@ public sealed class HostOverlay : Component, IHostOverlay
 
     public void ClosePrivacy() => Hide(privacyPanel);
 
+    /// <summary>Esc answers the topmost page as its own way out would: the privacy page closes, the quit question is cancelled, the ad is skipped.</summary>
+    public bool Escape()
+    {
+        GameObject? top = null;
+        foreach (var page in new[] { videoPanel, quitPanel, privacyPanel })
+        {
+            if (page != null && page.activeSelf && (top is null || page.transform.GetSiblingIndex() > top.transform.GetSiblingIndex()))
+            {
+                top = page;
+            }
+        }
+
+        if (top is null)
+        {
+            return false;
+        }
+
+        if (top == videoPanel)
+        {
+            Skip();
+        }
+        else if (top == quitPanel)
+        {
+            CancelQuit();
+        }
+        else
+        {
+            ClosePrivacy();
+        }
+
+        return true;
+    }
+
     protected override void Awake()
     {
         if (live.Value is { } other && other != this)
@@ -232,6 +274,11 @@ public sealed class HostOverlay : Component, IHostOverlay
         if (ToastShowing && now >= toastHideAt)
         {
             Hide(toastPanel);
+        }
+
+        if (Input.GetKeyDown(KeyCode.Escape) && Escape())
+        {
+            escapeFrame = Time.frameCount;
         }
 
         if (Input.GetKeyDown(OperateKey))
