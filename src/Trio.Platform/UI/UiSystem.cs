@@ -47,12 +47,16 @@ public static class UiSystem
         engine.AddSystem(FramePhase.BeforeRender, () => Arrange(engine.Device));
     }
 
+    /// <summary>A canvas joins the live ones: raised at its first enable, when the components of its object are there already.</summary>
+    public static event Action<Canvas>? CanvasAdded;
+
     internal static void Register(Canvas canvas)
     {
         EnsureInstalled();
         if (!Canvases.Contains(canvas))
         {
             Canvases.Add(canvas);
+            CanvasAdded?.Invoke(canvas);
         }
     }
 

@@ -5,6 +5,7 @@ using Trio.Game.Bridge.Hosts;
 using Trio.Game.Bridge.Hosts.Simulated;
 using Trio.Game.Bridge.Receiver;
 using Trio.Game.Shell.Text;
+using Trio.Platform.Content;
 using Trio.Platform.Objects;
 using Trio.Platform.Timing;
 using Trio.Platform.UI;
@@ -220,6 +221,27 @@ public sealed class HostOverlayTests
         rig.Engine.Step();
         Assert.Equal(5f, camera.orthographicSize, 3);
         Assert.Equal(1f, scaler.matchWidthOrHeight);
+        LaunchOptions.Current = new LaunchOptions();
+    }
+
+    /// <summary>The panels' canvas and the host's pages are made on first use, after the scene's fit: they are fitted as they appear.</summary>
+    [Theory]
+    [InlineData(1080, 2400, 0f)]
+    [InlineData(1280, 720, 1f)]
+    public void ACanvasMadeAfterTheSceneLoadIsFittedAsItAppears(int width, int height, float match)
+    {
+        LaunchOptions.Current = new LaunchOptions { Scene = "JPrivacyPolicy" };
+        using var rig = new BridgeRig(withReceiver: false);
+        rig.Engine.Engine.Device.ScreenWidth = width;
+        rig.Engine.Engine.Device.ScreenHeight = height;
+        rig.Engine.Host.Boot("JPrivacyPolicy");
+        rig.Engine.Step(2);
+
+        var canvas = Object.Instantiate(Resources.Load<GameObject>("UI/Canvas")!);
+        var overlay = Install(rig);
+
+        Assert.Equal(match, canvas.GetComponent<CanvasScaler>()!.matchWidthOrHeight);
+        Assert.Equal(match, overlay.GetComponent<CanvasScaler>()!.matchWidthOrHeight);
         LaunchOptions.Current = new LaunchOptions();
     }
 

@@ -7,11 +7,14 @@ namespace Trio.Game.Bridge.Receiver;
 /// <summary>
 /// Fits the main camera and every canvas scaler to the screen's aspect ratio against the layouts'
 /// design ratio. The receiver calls it at each scene load, when the host asks, and each frame to
-/// follow a window resized during play.
+/// follow a window resized during play; a canvas made between fits is given the same match.
 /// </summary>
 public sealed class ScreenFitter : Component
 {
     private (int Width, int Height) fittedScreen;
+
+    // The match the canvases were given last; a canvas made later (the panels' own, the host's pages) takes it too.
+    private float? fittedMatch;
 
     /// <summary>The main camera's orthographic size when the current scene was loaded.</summary>
     public static float LoadedCameraSize { get; set; }
@@ -68,9 +71,22 @@ public sealed class ScreenFitter : Component
         }
     }
 
-    private static void FitCanvases(float designRatio, float screenRatio)
+    protected override void OnEnable() => UiSystem.CanvasAdded += FitNewCanvas;
+
+    protected override void OnDisable() => UiSystem.CanvasAdded -= FitNewCanvas;
+
+    private void FitNewCanvas(Canvas canvas)
+    {
+        if (fittedMatch is { } match && canvas.gameObject.GetComponent<CanvasScaler>() is { } scaler)
+        {
+            scaler.matchWidthOrHeight = match;
+        }
+    }
+
+    private void FitCanvases(float designRatio, float screenRatio)
     {
         var match = FitCanvasMatch(designRatio, screenRatio);
+        fittedMatch = match;
         foreach (var canvas in GameObject.FindObjectsOfType<Canvas>())
         {
             if (canvas.gameObject.GetComponent<CanvasScaler>() is not { } scaler)
