@@ -44,7 +44,7 @@ public sealed class LaunchChecksTests
     }
 
     [Fact]
-    public void TheHelpListsTheScenesAndLevelsOneMayOpen()
+    public void TheHelpListsTheScenesPanelsAndLevelsOneMayOpen()
     {
         var run = ProgramRun.Start(Timeout, "--help");
 
@@ -52,6 +52,8 @@ public sealed class LaunchChecksTests
         Assert.Contains("Usage: Trio.Desktop", run.Stdout, StringComparison.Ordinal);
         var scenes = run.Stdout.Split('\n').Single(l => l.StartsWith("Scenes for --scene: ", StringComparison.Ordinal));
         Assert.All(new[] { "GameScene", "MainScene", "UiGallery", "ItemGallery" }, name => Assert.Contains(name, scenes, StringComparison.Ordinal));
+        var panels = run.Stdout.Split('\n').Single(l => l.StartsWith("Panels for --panel: ", StringComparison.Ordinal));
+        Assert.All(new[] { "SignPanel", "TurnPanel", "ShopPanel", "LostPanel" }, name => Assert.Contains(name, panels, StringComparison.Ordinal));
         Assert.Contains("Levels for --level: 1 to 50", run.Stdout, StringComparison.Ordinal);
     }
 

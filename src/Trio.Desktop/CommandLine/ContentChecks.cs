@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Trio.Game.Shell.Gallery;
 
 namespace Trio.Desktop.CommandLine;
 
@@ -124,10 +125,11 @@ public static class ContentChecks
         return names;
     }
 
-    /// <summary>The lines --help adds to the usage: what --scene and --level may name.</summary>
+    /// <summary>The lines --help adds to the usage: what --scene, --panel and --level may name.</summary>
     public static string Listing(string contentRoot)
     {
-        var lines = "Scenes for --scene: " + string.Join(", ", SceneNames(contentRoot));
+        var lines = "Scenes for --scene: " + string.Join(", ", SceneNames(contentRoot)) + Environment.NewLine
+            + "Panels for --panel: " + string.Join(", ", PanelGallery.Names);
         return LevelCount(contentRoot) is { } count ? lines + Environment.NewLine + $"Levels for --level: 1 to {count}" : lines;
     }
 }
