@@ -46,6 +46,7 @@ public sealed class GameSceneStarter : Component
         // The template flow: the main menu opens and the player's buttons lead from there.
         GameEvents.LevelWon += OnLevelWon;
         GameEvents.LevelLost += OnLevelLost;
+        gameObject.AddComponent<ClassicEscapeKey>();
         if (options.Autoplay)
         {
             gameObject.AddComponent<AutoplayBot>().Hands = new HudHands(this);

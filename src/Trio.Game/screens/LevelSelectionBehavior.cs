@@ -30,6 +30,8 @@ public sealed class LevelSelectionBehavior : Component
 
     public static Canvas? LevelSelectionCanvas => Instance?.levelSelectionCanvas;
 
+    public static Button? Back => Instance?.backButton;
+
     public static CanvasGroup? LevelSelectionCanvasGroup => Instance?.levelSelectionCanvasGroup;
 
     public static GraphicRaycaster? Raycaster => Instance?.raycaster;

@@ -4,6 +4,7 @@ using Trio.Game.Core.Board;
 using Trio.Game.Core.Slots;
 using Trio.Game.Screens;
 using Trio.Game.Tests.Game;
+using Trio.Platform.InputSystem;
 using Trio.Platform.Objects;
 using Trio.Platform.Storage;
 
@@ -114,6 +115,64 @@ public sealed class TemplateScreensTests
         Assert.True(MainMenuBehavior.IsOpen);
         Assert.True(MainMenuBehavior.MainMenuRaycaster!.enabled);
         Assert.Empty(GameSceneFixture.Board);
+    }
+
+    public static TheoryData<string> ScreensLeftByEsc => new() { "daily", "grid", "store" };
+
+    /// <summary>Esc presses the topmost template screen's close (the daily reward, the store) or back (the level grid), back to the menu.</summary>
+    [Theory]
+    [MemberData(nameof(ScreensLeftByEsc))]
+    public void EscClosesTheTopmostTemplateScreen(string screen)
+    {
+        using var f = new ClassicFixture();
+        Func<bool> open = screen switch
+        {
+            "daily" => () => DailyRewardController.IsOpen,
+            "grid" => () => LevelSelectionBehavior.IsOpen,
+            _ => () => StoreCanvasBehavior.IsOpen,
+        };
+        switch (screen)
+        {
+            case "daily":
+                DailyRewardController.Show();
+                break;
+            case "grid":
+                LevelSelectionBehavior.Show();
+                break;
+            default:
+                StoreCanvasBehavior.Show(HelpButtonType.Tip, null);
+                break;
+        }
+
+        f.Run(1f);
+        Assert.True(open());
+
+        Escape(f);
+
+        Assert.False(open());
+        Assert.True(MainMenuBehavior.IsOpen);
+    }
+
+    [Fact]
+    public void EscDuringPlayPausesAndAgainResumes()
+    {
+        using var f = new ClassicFixture();
+        f.Tap("MainMenu/Buttons/Play");
+        f.WaitForPlay();
+
+        Escape(f);
+        Assert.True(GamePauseCanvasBehavior.IsOpen);
+        Assert.False(GameCanvasBehavior.RaycasterEnabled);
+
+        Escape(f);
+        Assert.False(GamePauseCanvasBehavior.IsOpen);
+        Assert.True(GameCanvasBehavior.RaycasterEnabled);
+    }
+
+    private static void Escape(ClassicFixture f)
+    {
+        f.Game.Engine.Host.PressKey(KeyCode.Escape);
+        f.Run(1.5f);
     }
 
     private static string LevelLabelText() => GameObject.FindObjectOfType<GameCanvasBehavior>()!.levelNumber!.text;
