@@ -32,8 +32,9 @@ public static class Program
         // checked on workers while the paths are (the first reading of a text as JSON costs more than
         // the rest of the checks); the runner waits for them before it opens or touches anything. The
         // fonts are looked for meanwhile too: that only reads the system's fonts (fc-match and the font
-        // files), which the boot would otherwise wait for.
-        var display = options.Headless ? null : Task.Run(() => DisplayProbe.Available(Environment.GetEnvironmentVariable));
+        // files), which the boot would otherwise wait for. The probe's connection is kept until the window
+        // is open (see DisplayProbe.Connect).
+        var display = options.Headless ? null : Task.Run(() => DisplayProbe.Connect(Environment.GetEnvironmentVariable));
         var refusal = Task.Run(() => Refusal.OfContent(options, content));
         if (!options.Headless)
         {
@@ -45,7 +46,8 @@ public static class Program
             return new Refusal("Trio: " + problem, WithUsage: true, ExitCode: 2).Report();
         }
 
-        if (display is null || !display.GetAwaiter().GetResult())
+        var server = display?.GetAwaiter().GetResult();
+        if (server is null)
         {
             if (refusal.GetAwaiter().GetResult() is { } refused)
             {
@@ -59,6 +61,6 @@ public static class Program
             }
         }
 
-        return new GameRunner(options, refusal).Run();
+        return new GameRunner(options, refusal, server).Run();
     }
 }

@@ -12,24 +12,29 @@ public static class DisplayProbe
 {
     public const string NoDisplay = "no display: run under xvfb-run, or use --headless";
 
-    public static bool Available(Func<string, string?> environment)
+    /// <summary>
+    /// A connection to the display's server, or null when there is none. The caller keeps it until
+    /// the window is open: an X server that loses its last client resets itself (a bare Xvfb does),
+    /// and a window asked for meanwhile waits for the reset (about 45 ms of every start under Xvfb).
+    /// </summary>
+    public static IDisposable? Connect(Func<string, string?> environment)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
-            return true;
+            return new Nothing();
         }
 
         var display = environment("DISPLAY");
-        return !string.IsNullOrEmpty(display) && ServerAnswers(display);
+        return string.IsNullOrEmpty(display) ? null : ConnectTo(display);
     }
 
     /// <summary>Connects to the X server that DISPLAY ("[host]:number[.screen]") names, the way the window library would.</summary>
-    public static bool ServerAnswers(string display)
+    public static IDisposable? ConnectTo(string display)
     {
         var colon = display.LastIndexOf(':');
         if (colon < 0)
         {
-            return false;
+            return null;
         }
 
         var host = display[..colon];
@@ -42,7 +47,7 @@ public static class DisplayProbe
 
         if (!int.TryParse(numberText, NumberStyles.None, CultureInfo.InvariantCulture, out var number) || number > 65535 - 6000)
         {
-            return false;
+            return null;
         }
 
         if (host is "" or "unix")
@@ -51,35 +56,48 @@ public static class DisplayProbe
             var path = "/tmp/.X11-unix/X" + number.ToString(CultureInfo.InvariantCulture);
             if (OperatingSystem.IsLinux())
             {
-                return LocalSocket.Connects(path, abstractName: false) || LocalSocket.Connects(path, abstractName: true);
+                return LocalSocket.Open(path, abstractName: false) ?? LocalSocket.Open(path, abstractName: true);
             }
 
             return Connects(new UnixDomainSocketEndPoint(path), AddressFamily.Unix, ProtocolType.Unspecified)
-                || Connects(new UnixDomainSocketEndPoint("\0" + path), AddressFamily.Unix, ProtocolType.Unspecified);
+                ?? Connects(new UnixDomainSocketEndPoint("\0" + path), AddressFamily.Unix, ProtocolType.Unspecified);
         }
 
+        var client = new TcpClient();
         try
         {
-            using var client = new TcpClient();
-            return client.ConnectAsync(host, 6000 + number).Wait(TimeSpan.FromSeconds(2)) && client.Connected;
+            if (client.ConnectAsync(host, 6000 + number).Wait(TimeSpan.FromSeconds(2)) && client.Connected)
+            {
+                return client;
+            }
         }
         catch (Exception e) when (e is SocketException or AggregateException)
         {
-            return false;
         }
+
+        client.Dispose();
+        return null;
     }
 
-    private static bool Connects(System.Net.EndPoint endPoint, AddressFamily family, ProtocolType protocol)
+    private static Socket? Connects(System.Net.EndPoint endPoint, AddressFamily family, ProtocolType protocol)
     {
+        var socket = new Socket(family, SocketType.Stream, protocol);
         try
         {
-            using var socket = new Socket(family, SocketType.Stream, protocol);
             socket.Connect(endPoint);
-            return true;
+            return socket;
         }
         catch (SocketException)
         {
-            return false;
+            socket.Dispose();
+            return null;
+        }
+    }
+
+    private sealed class Nothing : IDisposable
+    {
+        public void Dispose()
+        {
         }
     }
 }

@@ -28,16 +28,19 @@ public sealed class GameRunner
     private static readonly TimeSpan IdleTick = TimeSpan.FromSeconds(1.0 / 60.0);
     private readonly ProgramOptions options;
     private readonly Task<Refusal?> refusal;
+    private readonly IDisposable? display;
 
     private volatile bool signalled;
     private volatile Engine? running;
 
     /// <param name="options">The program's options, their paths already checked.</param>
     /// <param name="refusal">The checks of the content the options name, maybe still running: nothing of the game is started or touched before they pass.</param>
-    public GameRunner(ProgramOptions options, Task<Refusal?> refusal)
+    /// <param name="display">The display probe's connection to the display's server, let go once the window is open (or the run ends without one).</param>
+    public GameRunner(ProgramOptions options, Task<Refusal?> refusal, IDisposable? display = null)
     {
         this.options = options;
         this.refusal = refusal;
+        this.display = display;
     }
 
     private void Quit(PosixSignalContext signal)
@@ -49,6 +52,18 @@ public sealed class GameRunner
     }
 
     public int Run()
+    {
+        try
+        {
+            return RunHeld();
+        }
+        finally
+        {
+            display?.Dispose();
+        }
+    }
+
+    private int RunHeld()
     {
         // SIGTERM and SIGINT end the run as a quit does: the last frame finishes, the store is saved and
         // the bot's folder removed. (The default would end the process on the spot.)
@@ -99,6 +114,7 @@ public sealed class GameRunner
             }
         });
         var opened = OpenWindow(chrome);
+        display?.Dispose();
         var refresh = opened ? Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()) : 0;
         refreshRate.SetResult(refresh > 0 ? refresh : 60);
         WindowPasses? passes = null;

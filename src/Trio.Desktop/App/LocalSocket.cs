@@ -4,7 +4,7 @@ using System.Text;
 namespace Trio.Desktop.App;
 
 /// <summary>
-/// Whether a local (Unix domain) socket on Linux accepts a connection, asked through the C library.
+/// A connection to a local (Unix domain) socket on Linux, made through the C library.
 /// The probe runs before the window opens, on every start; the runtime's socket classes take tens of
 /// milliseconds to load the first time (measured), the two calls here well under one.
 /// </summary>
@@ -15,14 +15,14 @@ internal static unsafe partial class LocalSocket
     private const int SockCloexec = 0x80000;
     private const int PathRoom = 108;
 
-    /// <summary>Connects to the socket at <paramref name="path"/> (or on its abstract name) and closes it at once.</summary>
-    public static bool Connects(string path, bool abstractName)
+    /// <summary>A connection to the socket at <paramref name="path"/> (or on its abstract name), closed when disposed; null when it refuses.</summary>
+    public static IDisposable? Open(string path, bool abstractName)
     {
         var name = Encoding.UTF8.GetBytes(path);
         var start = abstractName ? 1 : 0;
         if (start + name.Length >= PathRoom)
         {
-            return false;
+            return null;
         }
 
         // struct sockaddr_un: the family, then the path (a file's ends in a zero; an abstract name starts with one).
@@ -34,16 +34,29 @@ internal static unsafe partial class LocalSocket
         var fd = Socket(AfUnix, SockStream | SockCloexec, 0);
         if (fd < 0)
         {
-            return false;
+            return null;
         }
 
-        try
-        {
-            return Connect(fd, address, length) == 0;
-        }
-        finally
+        if (Connect(fd, address, length) != 0)
         {
             Close(fd);
+            return null;
+        }
+
+        return new Held(fd);
+    }
+
+    private sealed class Held(int fd) : IDisposable
+    {
+        private int open = fd;
+
+        public void Dispose()
+        {
+            var was = Interlocked.Exchange(ref open, -1);
+            if (was >= 0)
+            {
+                Close(was);
+            }
         }
     }
 
