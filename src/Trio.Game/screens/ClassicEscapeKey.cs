@@ -1,31 +1,16 @@
-using Trio.Game.Bridge.Hosts.Simulated;
+using Trio.Game.Shell.Panels;
 
 namespace Trio.Game.Screens;
 
 /// <summary>
-/// What Esc does on the template screens, through the button a player would press on the
-/// topmost screen that takes input: the store's and the daily reward's close, the level grid's
-/// back, the pause screen's resume, and during play the pause button. The main menu stays. A page
-/// of the host over the screens answers Esc itself.
+/// What Esc does on the template screens, on the topmost one that takes input: the store's and
+/// the daily reward's close, the level grid's back, the pause screen's resume, and during play the
+/// pause button. The main menu stays.
 /// </summary>
-public sealed class ClassicEscapeKey : Component
+public sealed class ClassicEscapeKey : EscapeAnswer
 {
-    protected override void Update()
+    protected override bool PressTopmost()
     {
-        if (Input.GetKeyDown(KeyCode.Escape))
-        {
-            Press();
-        }
-    }
-
-    /// <summary>Does what Esc does now; false when nothing answers it.</summary>
-    public static bool Press()
-    {
-        if (HostOverlay.HoldsEscape)
-        {
-            return false;
-        }
-
         if (StoreCanvasBehavior.Instance is { raycaster.enabled: true } store)
         {
             return Submit(store.closeButton);
@@ -47,16 +32,5 @@ public sealed class ClassicEscapeKey : Component
         }
 
         return GameCanvasBehavior.RaycasterEnabled && Submit(GameCanvasBehavior.PauseButton?.GetComponent<Button>());
-    }
-
-    private static bool Submit(Button? button)
-    {
-        if (button == null || !button.isActiveAndEnabled || !button.interactable)
-        {
-            return false;
-        }
-
-        button.onClick.Invoke();
-        return true;
     }
 }

@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
-using Trio.Game.Bridge.Hosts.Simulated;
 
 namespace Trio.Game.Shell.Panels;
 
@@ -8,32 +7,17 @@ namespace Trio.Game.Shell.Panels;
 /// What Esc does on a desktop, through the same buttons a player would press: it closes the
 /// topmost panel by its own close, "no" or resume button; during play, with only the in-game
 /// panel up, it presses pause; on the home screen it opens the exit question (so the host's exit
-/// flow still decides). A panel without such a button (a result panel) stays. A page of the host
-/// over the panels answers Esc itself. It sits on the shell's canvas, which lives as long as the
-/// panels do.
+/// flow still decides). A panel without such a button (a result panel) stays. It sits on the
+/// shell's canvas, which lives as long as the panels do.
 /// </summary>
-public sealed class EscapeKey : Component
+public sealed class EscapeKey : EscapeAnswer
 {
     // The buttons that close or leave a panel, as the panels name them; the first one found is used.
     // A message's OK and a reward's collect are their panels' only way out.
     private static readonly string[] DismissFields = ["closeBtn", "backBtn", "noBtn", "resumeBtn", "okBtm", "getBtn"];
 
-    protected override void Update()
+    protected override bool PressTopmost()
     {
-        if (Input.GetKeyDown(KeyCode.Escape))
-        {
-            Press();
-        }
-    }
-
-    /// <summary>Does what Esc does now; false when nothing answers it.</summary>
-    public static bool Press()
-    {
-        if (HostOverlay.HoldsEscape)
-        {
-            return false;
-        }
-
         var top = UIManager.Instance.TopPanel();
         switch (top)
         {
@@ -61,16 +45,5 @@ public sealed class EscapeKey : Component
         }
 
         return null;
-    }
-
-    private static bool Submit(Component? control)
-    {
-        if (control is not ISubmitHandler handler || !control.isActiveAndEnabled || !handler.CanSubmit)
-        {
-            return false;
-        }
-
-        handler.OnSubmit();
-        return true;
     }
 }
