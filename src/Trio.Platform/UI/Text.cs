@@ -80,16 +80,25 @@ public sealed class Text : Graphic
 
             bestFitKey = key;
             bestFitSize = resizeTextMinSize;
+
+            // The largest size whose lines fit; one that keeps every word whole (a number, a name) first.
+            var fallback = 0;
             for (var size = resizeTextMaxSize; size > resizeTextMinSize; size--)
             {
                 var lines = LinesAt(size);
                 if (lines.Count * LineAdvance(size) <= r.height + 0.5f && AllFit(lines, r.width + 0.5f))
                 {
-                    bestFitSize = size;
-                    break;
+                    if (!BreaksAWord(text ?? "", lines))
+                    {
+                        bestFitSize = size;
+                        return bestFitSize;
+                    }
+
+                    fallback = fallback == 0 ? size : fallback;
                 }
             }
 
+            bestFitSize = fallback == 0 ? resizeTextMinSize : fallback;
             return bestFitSize;
         }
     }
@@ -169,6 +178,21 @@ public sealed class Text : Graphic
         }
 
         return widest;
+    }
+
+    /// <summary>Whether a line ends inside a word: the next line starts right after it (no blank or line break dropped) between two narrow characters.</summary>
+    private static bool BreaksAWord(string text, IReadOnlyList<TextLine> lines)
+    {
+        for (var i = 1; i < lines.Count; i++)
+        {
+            var at = lines[i].Start;
+            if (lines[i - 1].Start + lines[i - 1].Length == at && at > 0 && at < text.Length && !TextLayout.IsWide(text[at - 1]) && !TextLayout.IsWide(text[at]))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool AllFit(IReadOnlyList<TextLine> lines, float width)

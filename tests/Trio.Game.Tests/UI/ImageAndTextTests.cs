@@ -147,6 +147,25 @@ public sealed class ImageAndTextTests : IDisposable
         Assert.Equal(48f, text.preferredHeight, 3);
     }
 
+    /// <summary>Best fit in a 100 by 100 box keeps a word whole where a smaller size allows it; blanks and CJK still break, and a word too long for the smallest size still breaks.</summary>
+    [Theory]
+    [InlineData("123456789", 22)] // a coin count shrinks onto one line instead of breaking at 40
+    [InlineData("coins 1250", 40)] // two lines broken at the blank
+    [InlineData("开始游戏设置", 33)]
+    [InlineData("abcdefghijklmnopqrstuvwxyz", 22)] // too long for one line even at 10: the largest size broken lines fit
+    public void BestFitKeepsWordsWholeWhereItCan(string content, int size)
+    {
+        var go = new GameObject("Label", true);
+        var text = go.AddComponent<Text>();
+        text.text = content;
+        text.resizeTextForBestFit = true;
+        text.resizeTextMaxSize = 40;
+        text.resizeTextMinSize = 10;
+        ((RectTransform)go.transform).sizeDelta = new Vector2(100, 100);
+
+        Assert.Equal(size, text.drawnFontSize);
+    }
+
     [Fact]
     public void KeptLayoutsFollowEveryChangeOfTextSizeAndWidth()
     {
