@@ -43,6 +43,21 @@ public sealed class ADCanvasInfo : NativeAdViewBase
         threeImages = AdThreeImages,
     };
 
+    /// <summary>A key that closes what covers the game (Esc) presses the close button of a full ad that shows; false when none shows.</summary>
+    public static bool PressCloseOfShowing()
+    {
+        foreach (var view in GameObject.FindObjectsOfType<ADCanvasInfo>())
+        {
+            if (view.IsShowing && view.AdCloseBtn != null && view.AdCloseBtn.GetComponent<Button>() is { CanSubmit: true } close)
+            {
+                close.OnSubmit();
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public override void infoNative()
     {
         base.infoNative();

@@ -1,7 +1,10 @@
 using Trio.Game.Bridge.Commands;
 using Trio.Game.Bridge.Hosts.Simulated;
+using Trio.Game.Bridge.Native;
 using Trio.Game.Shell.Panels;
+using Trio.Platform.Content;
 using Trio.Platform.InputSystem;
+using Trio.Platform.Objects;
 using Trio.Platform.Timing;
 
 namespace Trio.Game.Tests.Shell.Play;
@@ -84,6 +87,27 @@ public sealed class EscapeKeyTests : IDisposable
         Assert.Null(PlayRig.Live<ExitPanel>());
         Assert.False(quit);
         Assert.Equal(page == "video" ? false : null, watched);
+
+        Escape();
+        Assert.Null(PlayRig.Live<SettingPanel>());
+    }
+
+    /// <summary>A full ad over a panel is closed by Esc as by its close button (and the close is reported); the panel under it stays for the next press.</summary>
+    [Fact]
+    public void EscClosesAFullAdOverThePanelsBeforeAnyPanel()
+    {
+        rig.Show<MainPanel>();
+        rig.Show<SettingPanel>();
+        var ad = Object.Instantiate(Resources.Load<GameObject>("Host/NativeAd")!).GetComponent<ADCanvasInfo>()!;
+        rig.Engine.Step();
+        ad.ShowNativeData("""{"code": 200, "adList": [{"adId": "ad-1", "title": "Fresh fruit", "creativeType": 5, "imgUrlList": []}], "config": {}}""");
+        Assert.True(ad.IsShowing);
+
+        Escape();
+
+        Assert.False(ad.IsShowing);
+        Assert.Contains(NativeReports.Close, rig.Host.SentNames);
+        Assert.NotNull(PlayRig.Live<SettingPanel>());
 
         Escape();
         Assert.Null(PlayRig.Live<SettingPanel>());
