@@ -126,7 +126,12 @@ public sealed class GameRunner
 
             // A first screen with a 3D view (a launch into a level) would compile the board's shaders and
             // paint its backdrop in its first frame; that is done here instead, while the worker starts
-            // the scene.
+            // the scene. What needs no look of the scene starts before the worker has stepped it.
+            if (options.Level is not null && !viewing.Task.IsCompleted)
+            {
+                passes.Scene3D.WarmPrograms();
+            }
+
             if (viewing.Task.GetAwaiter().GetResult() is { } look)
             {
                 passes.Scene3D.Warm(look, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

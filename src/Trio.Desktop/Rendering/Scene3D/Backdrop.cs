@@ -74,6 +74,22 @@ internal sealed partial class Backdrop(Raylib_cs.Color under) : IDisposable
         Rlgl.BindFramebuffer(ReadFramebuffer, 0);
     }
 
+    /// <summary>
+    /// Copies a small blank painting to the window's corner once, so the software GL makes its copy
+    /// program before the real backdrop is known; the first frame draws over the corner.
+    /// </summary>
+    public static void WarmCopy()
+    {
+        const int Side = 16;
+        var scratch = Raylib.LoadRenderTexture(Side, Side);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, scratch.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        BlitFramebuffer(0, 0, Side, Side, 0, 0, Side, Side, ColorBufferBit);
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        Raylib.UnloadRenderTexture(scratch);
+    }
+
     public void Dispose()
     {
         if (loaded)

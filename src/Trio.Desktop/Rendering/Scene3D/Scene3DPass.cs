@@ -136,6 +136,17 @@ public sealed class Scene3DPass : IDrawPass
     }
 
     /// <summary>Compiles the shaders and paints the backdrop ahead of the first frame, which shows a camera of this look (see <see cref="Backdrop.Warm"/>).</summary>
+    /// <summary>
+    /// Makes what the first frame with a 3D view needs before its look is known: the board's shaders
+    /// and the software GL's program for copying the backdrop to the window (tens of milliseconds
+    /// the first time, whatever the size).
+    /// </summary>
+    public void WarmPrograms()
+    {
+        EnsureInitialised();
+        Backdrop.WarmCopy();
+    }
+
     public void Warm(BackdropLook look, int width, int height)
     {
         EnsureInitialised();
