@@ -193,8 +193,8 @@ public sealed class GameRunner
     }
 
     /// <summary>
-    /// On the worker while the window opens: the engine, the fonts texts are measured with (then
-    /// <paramref name="measuring"/> is set), the audio device (opened on the main thread), the first
+    /// On the worker while the window opens: the engine, the measurer of texts (then
+    /// <paramref name="measuring"/> is set; its fonts are found meanwhile), the audio device (opened on the main thread), the first
     /// scene, the start's first steps (after the first, <paramref name="viewing"/> gets the backdrop of
     /// the scene's 3D view, if it has one) and what the first frame's interface needs made on the CPU.
     /// </summary>
@@ -204,8 +204,10 @@ public sealed class GameRunner
         engine.Device.ScreenWidth = size.Width;
         engine.Device.ScreenHeight = size.Height;
         engine.Device.AwaitRefreshRate(refreshRate);
-        var fonts = FontLibrary.Discovered(line => Trio.Platform.Diagnostics.Debug.LogWarning(line));
-        Trio.Platform.UI.TextMeasurer.Current = new FontTextMeasurer(fonts);
+        // The fonts are still being found (from Main on); the scene loads meanwhile and the first text
+        // measured waits for them.
+        var measurer = new FontTextMeasurer(() => FontLibrary.Discovered(line => Trio.Platform.Diagnostics.Debug.LogWarning(line)));
+        Trio.Platform.UI.TextMeasurer.Current = measurer;
         measuring.TrySetResult();
         AudioSystem.Install(engine, audio);
         if (!engine.Boot())
@@ -227,7 +229,7 @@ public sealed class GameRunner
             viewing.TrySetResult(BackdropLook.Of(Trio.Platform.Rendering3D.Camera.main));
         }
 
-        return (engine, true, steppedAt, PreparedFrame.Prepare(fonts));
+        return (engine, true, steppedAt, PreparedFrame.Prepare(measurer.Fonts));
     }
 
     /// <summary>The window's renderer and its passes, made on the main thread once the window (and its GL context) is there.</summary>
