@@ -17,7 +17,7 @@ public sealed class SpriteTests
         "Shadow", "Glow", "WhiteCircle",
         "Coin", "Bolt", "Bulb", "Undo", "Shuffle", "Pause", "Play", "Home", "Replay", "Lock", "Gear", "Close", "Gift",
         "Star", "StarEmpty", "Video", "SoundOn", "SoundOff", "MusicOn", "MusicOff", "Vibration", "CalendarCheck",
-        "Wheel", "WheelPointer", "Box", "LuckyBag", "GiftBox", "Balloon", "Check", "Plus", "ArrowLeft", "ArrowRight",
+        "Wheel", "WheelDisc", "WheelShadow", "WheelPointer", "Box", "LuckyBag", "GiftBox", "Balloon", "Check", "Plus", "ArrowLeft", "ArrowRight",
         "Minus", "Mail", "Shield", "Exit", "MoreGames", "Info", "Trophy", "Clock",
         "StartBackground", "LoadingBackground", "BoardBackground", "Age8", "Age12", "Age16",
     ];
@@ -36,11 +36,32 @@ public sealed class SpriteTests
         Assert.Equal(BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(16)), bitmap.Width);
     }
 
+    /// <summary>
+    /// The prize wheel turns: its disc casts no shadow of its own (its edge is as clear below as above,
+    /// left and right), and the still shadow under it fades out before its picture's edge.
+    /// </summary>
+    [Fact]
+    public void TheTurningWheelCarriesNoShadowAndItsStillShadowIsNotCutOff()
+    {
+        using var disc = SKBitmap.Decode(RepoContent.PathOf("Sprites/WheelDisc.png"));
+        for (var r = 126; r < 128; r++)
+        {
+            var alphas = new[] { disc.GetPixel(128, 128 + r).Alpha, disc.GetPixel(128, 128 - r).Alpha, disc.GetPixel(128 + r, 128).Alpha, disc.GetPixel(128 - r, 128).Alpha };
+            Assert.True(alphas.Max() - alphas.Min() <= 2, $"alpha {r} from the centre: {string.Join(", ", alphas)}");
+        }
+
+        using var shadow = SKBitmap.Decode(RepoContent.PathOf("Sprites/WheelShadow.png"));
+        var edge = Enumerable.Range(0, shadow.Width).SelectMany(i => new[] { shadow.GetPixel(i, 0), shadow.GetPixel(i, shadow.Height - 1), shadow.GetPixel(0, i), shadow.GetPixel(shadow.Width - 1, i) });
+        Assert.All(edge, p => Assert.True(p.Alpha <= 1, $"alpha {p.Alpha} at the edge"));
+        Assert.True(shadow.GetPixel(shadow.Width / 2, (shadow.Height / 2) + 130).Alpha > 20);
+    }
+
     [Theory]
     [InlineData("StartBackground", 1080, 1920)]
     [InlineData("LoadingBackground", 1080, 1920)]
     [InlineData("Coin", 256, 256)]
     [InlineData("Wheel", 256, 256)]
+    [InlineData("WheelShadow", 304, 304)] // the prize wheel's layout draws it 304 / 256 times the disc's size
     public void PictureHasTheSizeLayoutsExpect(string name, int width, int height)
     {
         using var bitmap = SKBitmap.Decode(RepoContent.PathOf($"Sprites/{name}.png"));

@@ -7,6 +7,7 @@ namespace Trio.ContentGen.Sprites;
 public static class IconSprites
 {
     public const int Size = 256;
+    public const int WheelShadowSize = 304;
     private const float Rim = 9;
 
     public static IEnumerable<SpriteDef> All()
@@ -34,7 +35,16 @@ public static class IconSprites
         yield return Icon("MusicOff", c => Note(c, on: false));
         yield return Icon("Vibration", Vibration);
         yield return Icon("CalendarCheck", Calendar);
-        yield return Icon("Wheel", Wheel);
+        yield return Icon("Wheel", c => Wheel(c, shadow: true));
+
+        // The prize wheel turns: its disc has no shadow of its own, and the shadow lies still under it,
+        // on a picture wide enough that the blur is not cut off (drawn WheelShadowSize / Size times larger).
+        yield return Icon("WheelDisc", c => Wheel(c, shadow: false));
+        yield return new SpriteDef("WheelShadow", WheelShadowSize, WheelShadowSize, c =>
+        {
+            c.Translate((WheelShadowSize - Size) / 2f, (WheelShadowSize - Size) / 2f);
+            Paint.IconShadow(c, Rim, WheelRim);
+        });
         yield return Icon("WheelPointer", c => Paint.Icon(c, Rim, Layer.Fill(RoundPoly(14, (128, 236), (56, 82), (200, 82)), "#FF6B6B", "#E8283C"), Layer.Fill(Circle(128, 80, 62), "#FF6B6B", "#E8283C"), Layer.Fill(Circle(128, 80, 24), "#FFF4C2", "#FFD84D")));
         yield return Icon("Box", Box);
         yield return Icon("LuckyBag", LuckyBag);
@@ -57,6 +67,8 @@ public static class IconSprites
     }
 
     private static SpriteDef Icon(string name, Action<SKCanvas> draw) => new(name, Size, Size, draw);
+
+    private static Layer WheelRim => Layer.Fill(Circle(128, 128, 116), "#FFD84D", "#F59A00", gloss: false);
 
     private static void Coin(SKCanvas c)
     {
@@ -226,10 +238,18 @@ public static class IconSprites
         c.DrawPath(Line((86, 160), (118, 192), (176, 128)), tick);
     }
 
-    private static void Wheel(SKCanvas c)
+    private static void Wheel(SKCanvas c, bool shadow)
     {
         string[] segments = ["#FF5C5C", "#FFB31A", "#FFE14D", "#7CE36A", "#2EC4B6", "#2E86FF", "#7B5CFF", "#FF5CB8"];
-        Paint.Icon(c, Rim, Layer.Fill(Circle(128, 128, 116), "#FFD84D", "#F59A00", gloss: false));
+        if (shadow)
+        {
+            Paint.Icon(c, Rim, WheelRim);
+        }
+        else
+        {
+            Paint.IconBody(c, Rim, Paint.Ink, WheelRim);
+        }
+
         var disc = new SKRect(28, 28, 228, 228);
         for (int k = 0; k < segments.Length; k++)
         {

@@ -30,19 +30,28 @@ public static class Paint
 
     public static void Icon(SKCanvas canvas, float outline, SKColor rim, params Layer[] layers)
     {
-        using (var shadow = Stroke(new SKColor(0x20, 0x10, 0x40, 0x50), outline * 2))
-        {
-            shadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, outline * 0.6f);
-            canvas.Save();
-            canvas.Translate(0, outline * 0.8f);
-            foreach (var layer in layers)
-            {
-                Draw(canvas, layer, shadow, outline * 2);
-            }
+        IconShadow(canvas, outline, layers);
+        IconBody(canvas, outline, rim, layers);
+    }
 
-            canvas.Restore();
+    /// <summary>The icon's soft shadow alone, a little below it (for a picture that turns while its shadow stays).</summary>
+    public static void IconShadow(SKCanvas canvas, float outline, params Layer[] layers)
+    {
+        using var shadow = Stroke(new SKColor(0x20, 0x10, 0x40, 0x50), outline * 2);
+        shadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, outline * 0.6f);
+        canvas.Save();
+        canvas.Translate(0, outline * 0.8f);
+        foreach (var layer in layers)
+        {
+            Draw(canvas, layer, shadow, outline * 2);
         }
 
+        canvas.Restore();
+    }
+
+    /// <summary>The icon without its shadow: the outline under all, then the fills, then glosses.</summary>
+    public static void IconBody(SKCanvas canvas, float outline, SKColor rim, params Layer[] layers)
+    {
         using (var edge = Stroke(rim, outline * 2))
         {
             foreach (var layer in layers)
