@@ -449,6 +449,31 @@ public class SchedulerTests
     }
 
     [Fact]
+    public void ResizingTheListsFromACallbackEndsThePassWithoutSteppingTheDroppedTweens()
+    {
+        using var f = new TweenFixture(updateSlots: 100);
+        var steps = new int[100];
+        for (var i = 0; i < steps.Length; i++)
+        {
+            var n = i;
+            TweenScheduler.DoFloat(0f, 1f, 10f, _ =>
+            {
+                steps[n]++;
+                if (n == 1)
+                {
+                    f.Scheduler.Init(4, 4, 0);
+                }
+            });
+        }
+
+        f.Step(2);
+        Assert.Equal(0, f.Engine.Engine.Log.ExceptionCount);
+        Assert.Equal([1, 1, 0], steps[..3]);
+        Assert.All(steps[2..], s => Assert.Equal(0, s));
+        Assert.Equal(0, TweenScheduler.CountOf(TweenType.PerFrame));
+    }
+
+    [Fact]
     public void KillingATweenThatWasNeverStartedLeavesTheListAlone()
     {
         using var f = new TweenFixture();

@@ -119,17 +119,18 @@ internal sealed class TweenList
     }
 
     // Steps at most RunLength tweens from the walk's position on, and leaves the position where a step
-    // throws. The steps run in short runs so that this loop is called many times per pass and is compiled
-    // like any method called often, from the profile of many whole calls, which lets the JIT turn the
-    // kinds' calls into direct, inlined ones. One walk over thousands of tweens would instead be replaced
-    // in the middle of its loop (on-stack replacement) by code built from whatever partial profile it had
+    // throws; the count is read on every turn too, so lists sized anew by a callback end the pass at once.
+    // The steps run in short runs so that this loop is called many times per pass and is compiled like
+    // any method called often, from the profile of many whole calls, which lets the JIT turn the kinds'
+    // calls into direct, inlined ones. One walk over thousands of tweens would instead be replaced in the
+    // middle of its loop (on-stack replacement) by code built from whatever partial profile it had
     // gathered by then: different code from one process to the next, measured 10 to 30 % slower.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void StepRun(float deltaTime, float unscaledDeltaTime, int scaledRunning)
     {
         var i = walked;
         var end = i + Math.Min(RunLength, tweensCount - i);
-        for (; i < end; i++)
+        for (; i < end && i < tweensCount; i++)
         {
             walked = i;
             var tween = tweens[i];
