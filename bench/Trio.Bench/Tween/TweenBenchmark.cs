@@ -13,9 +13,15 @@ namespace Trio.Bench.Tween;
 /// stepped for a frame (reported per tween step), linear and eased, against a plain loop over an
 /// array of structs writing the same positions to the same transforms (the least any scheduler
 /// could do). Starting: a frame in which a thousand delayed calls, or a thousand moves, start and
-/// finish (the allocation column is what starting costs once the pools are warm).
+/// finish (the allocation column is what starting costs once the pools are warm). Five launches with
+/// fixed iteration counts: each process compiles the step loop anew, so a figure that depends on how
+/// the JIT built it shows as spread between launches (and in the min and median columns) instead of as
+/// one run's lucky or unlucky number.
 /// </summary>
 [MemoryDiagnoser]
+[SimpleJob(launchCount: 5, warmupCount: 10, iterationCount: 15)]
+[MinColumn]
+[MedianColumn]
 public class TweenBenchmark
 {
     private const int RunningMoves = 10_000;
