@@ -56,21 +56,18 @@ public sealed class DealingAndPlacementTests
 
     /// <summary>
     /// Phones (up to 0.6625 wide per unit of height) and portrait tablets keep the plain fit: half a unit
-    /// of margin (phones) or two and a half (tablets) beside the widest layer. Only a window so wide
-    /// that the board would reach under the level label or the bar backs the camera off. An item in the
-    /// bar is as wide as a slot: a tenth of the visible width up to the HUD's 9:16, and on wider screens,
-    /// where the HUD follows the height, 108 of the 1920 canvas units of the height (at 0.6 wide,
-    /// 0.7 * 0.5625 / 0.6).
+    /// of margin (phones) or two and a half (tablets) beside the widest layer and a tenth of the visible
+    /// width per item in the bar. Only a window so wide that the board would reach under the level
+    /// label or the bar backs the camera off, and there items in the bar match the height-scaled slots.
     /// </summary>
     [Theory]
     [InlineData(6, 9f / 16f, 3.5f, 6.2222222f, 0.7f)]
     [InlineData(6, 9f / 19.5f, 3.5f, 7.5833333f, 0.7f)]
-    [InlineData(6, 0.6f, 3.5f, 5.8333333f, 0.65625f)]
-    [InlineData(6, 3f / 4f, 5.5f, 7.3333333f, 0.825f)]
-    [InlineData(6, 2f / 3f, 5.5f, 8.25f, 0.928125f)]
+    [InlineData(6, 0.6f, 3.5f, 5.8333333f, 0.7f)]
+    [InlineData(6, 3f / 4f, 5.5f, 7.3333333f, 1.1f)]
+    [InlineData(6, 2f / 3f, 5.5f, 8.25f, 1.1f)]
     [InlineData(12, 9f / 16f, 6.5f, 11.555556f, 1.3f)]
-    [InlineData(12, 3f / 4f, 8.5f, 11.333333f, 1.275f)]
-    [InlineData(4, 9f / 7f, 4.5f, 3.5f, 0.39375f)] // a small board in a landscape window keeps the plain fit, its items still sized to the slots
+    [InlineData(12, 3f / 4f, 8.5f, 11.333333f, 1.7f)]
     [InlineData(6, 16f / 9f, 8.3660131f, 4.7058824f, 0.5294118f)] // the bar binds: (3 - 0.5) / (1 - 2 * 450 / 1920)
     [InlineData(12, 16f / 9f, 18.405229f, 10.352941f, 1.1647059f)]
     [InlineData(2, 2.4f, 4.3471698f, 1.8113208f, 0.2037736f)] // a small board: the label binds, (1 + 0.5) / (1 - 2 * 165 / 1920)

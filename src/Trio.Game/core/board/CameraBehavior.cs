@@ -79,16 +79,16 @@ public sealed class CameraBehavior : Component
 
     /// <summary>
     /// The fit for a level size. Phones get half a unit of margin on each side, tablets two and a half;
-    /// the orthographic size makes the visible width exactly twice the half width. Where that would
-    /// reach under the level label or the slot bar (wide windows), the camera backs off until the board
-    /// fits between them and the visible width grows around it. An item in the bar is as wide as a
-    /// slot as the HUD draws it: a tenth of the visible width where the HUD follows the width (phones),
-    /// less where it follows the height and the bar spans less than the screen.
+    /// the orthographic size makes the visible width exactly twice the half width, and an item in the
+    /// bar is a tenth of the visible width. Where that would reach under the level label or the slot
+    /// bar (wide windows), the camera backs off until the board fits between them, the visible width
+    /// grows around it, and an item in the bar is sized to the slots as the HUD draws them there.
     /// </summary>
     public static CameraFit Fit(int levelSize, bool isTablet, float aspect)
     {
         var halfWidth = (levelSize + (isTablet ? 5 : 1)) * 0.5f;
         var size = halfWidth / aspect;
+        var slotScale = 2f * halfWidth / 10f;
 
         // The HUD follows the width on screens narrower than its reference, the height on wider ones.
         var canvasHeight = aspect < ReferenceAspect ? ReferenceWidth / aspect : ReferenceHeight;
@@ -99,9 +99,9 @@ public sealed class CameraBehavior : Component
         {
             size = needed;
             halfWidth = size * aspect;
+            slotScale = 2f * size * (ReferenceWidth / 10f) / canvasHeight;
         }
 
-        var slotScale = 2f * size * (ReferenceWidth / 10f) / canvasHeight;
         return new CameraFit(halfWidth, size, new Vector3(halfWidth, CameraHeight, size), slotScale);
     }
 
