@@ -54,4 +54,31 @@ public sealed class MipChainTests
         MipChain.Build(odd, 135, 67, oddChain);
         Assert.All(oddChain, b => Assert.Equal(77, b));
     }
+
+    /// <summary>
+    /// A picture first shown in the middle of play (the win panel's rays) has its levels made on the
+    /// main thread, while the start made the others on workers: making them allocates nothing, on a
+    /// thread that never made any before too, so that frame allocates nothing.
+    /// </summary>
+    [Fact]
+    public void MakingTheLevelsAllocatesNothingOnAFreshThread()
+    {
+        // Odd sides: every level blends neighbours, which takes the per-column weights.
+        var (width, height) = (301, 77);
+        var picture = new byte[width * height * 4];
+        var chain = new byte[MipChain.TotalBytes(width, height)];
+        MipChain.Build(picture, width, height, chain);
+
+        var allocated = -1L;
+        var thread = new Thread(() =>
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            MipChain.Build(picture, width, height, chain);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        });
+        thread.Start();
+        thread.Join();
+
+        Assert.Equal(0, allocated);
+    }
 }

@@ -10,11 +10,8 @@ namespace Trio.Desktop.Rendering.Ui;
 /// </summary>
 internal static class MipChain
 {
-    [ThreadStatic]
-    private static Tap[]? columnTaps;
-
-    [ThreadStatic]
-    private static Tap[]? rowTaps;
+    // Column taps up to this many (48 KB) go on the stack: every picture the game has; a larger one takes an array.
+    private const int StackTaps = 4096;
 
     /// <summary>Levels down to 1 x 1, as GL needs for a complete texture: 1 + floor(log2(longest side)).</summary>
     public static int LevelCount(int width, int height) => 1 + (int)Math.Log2(Math.Max(width, height));
@@ -65,23 +62,28 @@ internal static class MipChain
 
     private static unsafe void Halve(ReadOnlySpan<byte> source, int sw, int sh, Span<byte> target, int tw, int th)
     {
-        // Kept per thread and only grown, so uploading a picture in the middle of play (one shown for the
-        // first time, or again after it was let go) allocates nothing.
-        var xs = Taps(sw, tw, ref columnTaps);
-        var ys = Taps(sh, th, ref rowTaps);
+        // On the stack, not kept per thread: uploading a picture in the middle of play (one shown for the
+        // first time, or again after it was let go) allocates nothing, whichever thread made the pictures before.
+        var xs = tw <= StackTaps ? stackalloc Tap[tw] : new Tap[tw];
+        for (var x = 0; x < tw; x++)
+        {
+            xs[x] = TapAt(sw, tw, x);
+        }
+
         fixed (byte* src = source)
         fixed (byte* dst = target)
+        fixed (Tap* columns = xs)
         {
             // One thread: the full-screen chain takes a few milliseconds, as fast as split over the pool
             // (measured), and a busy pool cannot hold it up.
             for (var y = 0; y < th; y++)
             {
-                Row(src, sw, dst, tw, xs, ys[y], y);
+                Row(src, sw, dst, tw, columns, TapAt(sh, th, y), y);
             }
         }
     }
 
-    private static unsafe void Row(byte* src, int sw, byte* dst, int tw, Tap[] xs, Tap ty, int y)
+    private static unsafe void Row(byte* src, int sw, byte* dst, int tw, Tap* xs, Tap ty, int y)
     {
         if (sw == tw * 2 && ty.Weight == 128)
         {
@@ -126,24 +128,13 @@ internal static class MipChain
         }
     }
 
-    /// <summary>For each target pixel along a side: the two source pixels around its centre and the second one's weight (of 256), written into <paramref name="buffer"/> (grown to at least that long).</summary>
-    private static Tap[] Taps(int sourceSize, int targetSize, ref Tap[]? buffer)
+    /// <summary>For target pixel <paramref name="i"/> along a side: the two source pixels around its centre and the second one's weight (of 256).</summary>
+    private static Tap TapAt(int sourceSize, int targetSize, int i)
     {
-        if (buffer is null || buffer.Length < targetSize)
-        {
-            buffer = new Tap[Math.Max(targetSize, 256)];
-        }
-
-        var taps = buffer;
-        for (var i = 0; i < targetSize; i++)
-        {
-            var at = (i + 0.5) * sourceSize / targetSize - 0.5;
-            var first = (int)Math.Floor(at);
-            var weight = (int)Math.Round((at - first) * 256);
-            taps[i] = new Tap(Math.Clamp(first, 0, sourceSize - 1), Math.Clamp(first + 1, 0, sourceSize - 1), weight);
-        }
-
-        return taps;
+        var at = (i + 0.5) * sourceSize / targetSize - 0.5;
+        var first = (int)Math.Floor(at);
+        var weight = (int)Math.Round((at - first) * 256);
+        return new Tap(Math.Clamp(first, 0, sourceSize - 1), Math.Clamp(first + 1, 0, sourceSize - 1), weight);
     }
 
     private readonly record struct Tap(int First, int Second, int Weight);
