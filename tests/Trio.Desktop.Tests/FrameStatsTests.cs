@@ -41,4 +41,28 @@ public sealed class FrameStatsTests
         Assert.Equal(0, stats.Measured);
         Assert.Contains("frames 5 fps 0.0", stats.Line(), StringComparison.Ordinal);
     }
+
+    // Frames 1-2 are the warm-up: what they allocate is left out; of the measured frames 3-8 only 6
+    // allocates, and the line names it and its size.
+    [Fact]
+    public void TheAllocLineNamesTheMeasuredFramesThatAllocated()
+    {
+        var stats = new FrameStats { WarmupFrames = 2 };
+        byte[]? kept = null;
+        for (var frame = 1; frame <= 8; frame++)
+        {
+            stats.BeginFrame();
+            if (frame is 1 or 6)
+            {
+                kept = new byte[frame * 1000];
+            }
+
+            stats.EndFrame();
+        }
+
+        var line = stats.AllocLine();
+        var match = System.Text.RegularExpressions.Regex.Match(line, @"^alloc-frames: 1 of 6 counted frames allocated, largest (\d+) bytes at frame 6, other threads -?\d+ bytes$");
+        Assert.True(match.Success, line);
+        Assert.InRange(long.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), kept!.Length, kept.Length + 64);
+    }
 }

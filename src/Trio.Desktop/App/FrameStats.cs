@@ -23,6 +23,10 @@ public sealed class FrameStats
     private long counted;
     private double totalMs;
     private long totalAlloc;
+    private long allocatingFrames;
+    private long largestAlloc;
+    private int largestAt;
+    private (long Process, long MainThread)? allocAtWarmup;
     private TimeSpan? threadCpuAtWarmup;
     private TimeSpan processCpuAtWarmup;
     private TimeSpan? threadCpu;
@@ -69,6 +73,7 @@ public sealed class FrameStats
         {
             threadCpuAtWarmup = CpuClock.Thread();
             processCpuAtWarmup = CpuClock.Process();
+            allocAtWarmup = AllocatedNow();
         }
 
         if (since > WarmupFrames)
@@ -79,6 +84,15 @@ public sealed class FrameStats
             counted++;
             totalMs += ms;
             totalAlloc += alloc;
+            if (alloc > 0)
+            {
+                allocatingFrames++;
+                if (alloc > largestAlloc)
+                {
+                    largestAlloc = alloc;
+                    largestAt = frames;
+                }
+            }
         }
     }
 
@@ -106,6 +120,28 @@ public sealed class FrameStats
         return string.Create(CultureInfo.InvariantCulture,
             $"cpu: main-thread-ms-per-frame {(main?.TotalMilliseconds ?? 0) / perFrame:0.00} process-ms-per-frame {total.TotalMilliseconds / perFrame:0.00}");
     }
+
+    /// <summary>
+    /// Which of the measured frames allocated on the main thread (the figure above is their mean, which
+    /// rounds a few small ones away) and what the other threads (workers, the runtime's own) allocated
+    /// from the warm-up's end until now. The frame number counts from the first frame of the run.
+    /// </summary>
+    public string AllocLine()
+    {
+        var others = 0L;
+        if (allocAtWarmup is var (process, main))
+        {
+            var now = AllocatedNow();
+            others = now.Process - process - (now.MainThread - main);
+        }
+
+        return string.Create(CultureInfo.InvariantCulture,
+            $"alloc-frames: {allocatingFrames} of {counted} counted frames allocated, largest {largestAlloc} bytes at frame {largestAt}, other threads {others} bytes");
+    }
+
+    // The precise total stops the other threads for a moment: it is read twice a run, not per frame.
+    private static (long Process, long MainThread) AllocatedNow() =>
+        (GC.GetTotalAllocatedBytes(precise: true), GC.GetAllocatedBytesForCurrentThread());
 
     /// <summary>From the process's start to the first frame that showed items of a board, once one has.</summary>
     public TimeSpan? FirstBoard { get; private set; }

@@ -459,6 +459,7 @@ public sealed class GameRunner
         if (stats is not null)
         {
             Console.WriteLine(stats.Line());
+            Console.WriteLine(stats.AllocLine());
             Console.WriteLine(stats.CpuLine());
             Console.WriteLine(FrameStats.MemoryLine());
             if (stats.FirstFrame is not null)
