@@ -10,7 +10,7 @@ public sealed class ScreenReader
     /// <summary>The live panel of class T, or null; never makes one.</summary>
     public static T? Live<T>()
         where T : BasePanel =>
-        UIManager.Instance.panelDic.TryGetValue(typeof(T).Name, out var panel) && panel != null ? panel as T : null;
+        UIManager.Instance.panelDic.TryGetValue(UIManager.NameOf<T>(), out var panel) && panel != null ? panel as T : null;
 
     public int Stock(HelpButtonType type) => HelpItemStock.Count(type switch
     {

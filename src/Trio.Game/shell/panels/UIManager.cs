@@ -18,15 +18,18 @@ public sealed class UIManager
     /// <summary>Above the scenes' own canvases (the game HUD draws at 10), below the host's pages.</summary>
     public const int CanvasSortingOrder = 20;
 
+    // Room for every panel class at once, so that registering one, on a level's last frame too, never grows a table.
+    private const int PanelKinds = 32;
+
     private static UIManager? instance;
 
     private readonly Engine? engine;
 
     // Copies whose hide has begun and not yet ended; each is destroyed when its own hide ends.
-    private readonly HashSet<BasePanel> leaving = new();
+    private readonly HashSet<BasePanel> leaving = new(PanelKinds);
 
     // Panels made ahead by Prepare, hidden, not live until shown.
-    private readonly Dictionary<string, BasePanel> prepared = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, BasePanel> prepared = new(PanelKinds, StringComparer.Ordinal);
     private Transform? canvas;
 
     private UIManager() => engine = Engine.Current;
@@ -46,7 +49,7 @@ public sealed class UIManager
     }
 
     /// <summary>The live panels by class name; at most one per class.</summary>
-    public Dictionary<string, BasePanel> panelDic { get; } = new(StringComparer.Ordinal);
+    public Dictionary<string, BasePanel> panelDic { get; } = new(PanelKinds, StringComparer.Ordinal);
 
     /// <summary>The root every panel hangs under, made on first use and again if it was ever destroyed.</summary>
     public Transform? canvasTrans
@@ -62,11 +65,18 @@ public sealed class UIManager
         }
     }
 
+    /// <summary>
+    /// A panel class's name, the key of its layout and its entry. Kept per class: the runtime's own copy
+    /// of a type's name can be collected and is then made again, which allocated on a level's last frame.
+    /// </summary>
+    public static string NameOf<T>()
+        where T : BasePanel => PanelName<T>.Value;
+
     /// <summary>Shows the panel of class T, making it from its layout when it is not live (or only leaving); null (logged) when it cannot be made.</summary>
     public T? ShowPanel<T>()
         where T : BasePanel
     {
-        var name = typeof(T).Name;
+        var name = NameOf<T>();
         T? panel;
         if (Staying(name) is { } live)
         {
@@ -91,7 +101,7 @@ public sealed class UIManager
     public void Prepare<T>()
         where T : BasePanel
     {
-        var name = typeof(T).Name;
+        var name = NameOf<T>();
         if ((Registered(name) is { } live && !leaving.Contains(live)) || (prepared.TryGetValue(name, out var ready) && ready != null))
         {
             return;
@@ -136,7 +146,7 @@ public sealed class UIManager
 
     /// <summary>Starts the hide of the live panel of class T; its end destroys the panel. Nothing when none is live or its hide has already begun.</summary>
     public void HidePanel<T>()
-        where T : BasePanel => HidePanel(typeof(T).Name);
+        where T : BasePanel => HidePanel(NameOf<T>());
 
     /// <summary>As <see cref="HidePanel{T}"/>, by the panel's class name (for scenes that clear panels of any kind they find).</summary>
     public void HidePanel(string name)
@@ -153,7 +163,7 @@ public sealed class UIManager
     public T? GetPanel<T>()
         where T : BasePanel
     {
-        var name = typeof(T).Name;
+        var name = NameOf<T>();
         if (Staying(name) is { } live)
         {
             return live as T;
@@ -294,5 +304,11 @@ public sealed class UIManager
         copy.AddComponent<EscapeKey>();
         Object.DontDestroyOnLoad(copy);
         return copy.transform;
+    }
+
+    private static class PanelName<T>
+        where T : BasePanel
+    {
+        public static readonly string Value = typeof(T).Name;
     }
 }

@@ -92,6 +92,32 @@ public sealed class PanelManagerTests : IDisposable
         Assert.Equal(1f, hidden.panelCanvasGroup!.alpha);
     }
 
+    // A result panel is prepared while its level loads and shown on the level's last frame: that show
+    // makes nothing, the first of a fresh manager too (its tables have room), after a collection as well.
+    // The rig's own show runs the code once first, as a game has long before its first level ends.
+    [Fact]
+    public void ShowingAPreparedPanelAllocatesNothing()
+    {
+        PreparedShow(rig);
+        using var fresh = new PanelRig();
+        Assert.Equal(0, PreparedShow(fresh));
+    }
+
+    private static long PreparedShow(PanelRig on)
+    {
+        PanelRig.Panels.Prepare<ProbePanel>();
+        on.Run(0.1f);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var panel = PanelRig.Panels.ShowPanel<ProbePanel>();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(panel != null && Registered(panel));
+        return allocated;
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
