@@ -9,7 +9,8 @@ namespace Trio.Platform.Diagnostics;
 public sealed class Logger : IDisposable
 {
     private const int KeptLines = 5000;
-    private readonly Queue<LogEntry> recent = new();
+    // Full size from the start: a line logged in the middle of play never grows it.
+    private readonly Queue<LogEntry> recent = new(KeptLines);
     private readonly object gate = new();
     private StreamWriter? file;
 

@@ -1,4 +1,5 @@
 using Trio.Game.Bridge.Commands;
+using Trio.Game.Bridge.Hosts;
 using Trio.Game.Bridge.Receiver;
 
 namespace Trio.Game.Tests.Bridge;
@@ -29,6 +30,36 @@ public sealed class CommandChannelTests
         send();
         Assert.True(rig.Host.Sent.Count == before + 1, form);
         Assert.Equal((name, parameter), rig.Host.Sent[^1]);
+    }
+
+    // A result panel readies the commands its show sends while its level loads: sending them on the
+    // level's last frame then allocates nothing, even once many other texts have filled the kept room.
+    // The first pair runs the code once, as a game has long before a level ends.
+    [Fact]
+    public void CommandsReadiedAheadAreSentWithoutAllocating()
+    {
+        using var rig = new BridgeRig();
+        HostBridge.Transport = null;
+        for (var i = 0; i < 300; i++)
+        {
+            ClientIdeSystem.Control(ClientIde.Native, "filler " + i.ToString(System.Globalization.CultureInfo.InvariantCulture), true);
+        }
+
+        long[] allocated = [0, 0];
+        for (var round = 0; round < 2; round++)
+        {
+            var placement = round == 0 ? "901" : "902";
+            ClientIdeSystem.Ready(ClientIde.Native, placement, test: true);
+            ClientIdeSystem.Ready(ClientIde.ReqOperate, 200 + round);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            ClientIdeSystem.Control(ClientIde.Native, placement, true);
+            ClientIdeSystem.Control(ClientIde.ReqOperate, 200 + round);
+            allocated[round] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(0, allocated[1]);
+        Assert.Contains(rig.Log.Lines, l => l.Message.Contains("TestADShowNative , parame: 902", StringComparison.Ordinal));
+        Assert.Contains(rig.Log.Lines, l => l.Message.Contains("onReqOperate , parame: 201", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -21,9 +21,12 @@ public static class AdShow
 
     public static void AdLoad() => Native(102);
 
-    public static void AdWin() => ClientIdeSystem.Control(ClientIde.Native, "103", true);
+    public const string WinPlacement = "103";
+    public const string LostPlacement = "104";
 
-    public static void AdLost() => ClientIdeSystem.Control(ClientIde.Native, "104", true);
+    public static void AdWin() => ClientIdeSystem.Control(ClientIde.Native, WinPlacement, true);
+
+    public static void AdLost() => ClientIdeSystem.Control(ClientIde.Native, LostPlacement, true);
 
     public static void AdLevelChoose() => Native(105);
 

@@ -19,7 +19,7 @@ public static partial class ClientIdeSystem
 
     private const int KeptTexts = 256;
 
-    private static readonly Dictionary<(string, string, string, string, string), string> ComposedTexts = new();
+    private static readonly Dictionary<(string, string, string, string, string), string> ComposedTexts = new(KeptTexts);
 
     private static readonly string[] AudioNames =
     {
@@ -163,19 +163,32 @@ public static partial class ClientIdeSystem
         }
     }
 
+    /// <summary>
+    /// Puts together ahead what sending this plain command logs, as <see cref="Control(string, string, bool)"/>
+    /// sends it, without sending it: a panel made while its level loads readies the commands its show sends
+    /// on the level's last frame, which then allocates nothing.
+    /// </summary>
+    public static void Ready(string name, string parameter, bool test) =>
+        _ = Composed(HostHead, WithTest(name, test, readied: true), Separator, parameter, Tail, readied: true);
+
+    /// <summary>As <see cref="Ready(string, string, bool)"/>, for <see cref="Control(string, int)"/>.</summary>
+    public static void Ready(string name, int number) => _ = Composed(HostHead, name, Separator, Decimal(number), Tail, readied: true);
+
     public static bool IsVideoName(string name) => name is ClientIde.Video or ClientIde.TestVideo;
 
     public static bool IsShortcutName(string name) => name is ClientIde.hasShortcut or ClientIde.installShortcut or ClientIde.isShortcut;
 
-    private static string WithTest(string name, bool test) => test ? Composed(string.Empty, ClientIde.TestPrefix, name, string.Empty, string.Empty) : name;
+    private static string WithTest(string name, bool test, bool readied = false) =>
+        test ? Composed(string.Empty, ClientIde.TestPrefix, name, string.Empty, string.Empty, readied) : name;
 
     private static string Decimal(int number) => number.ToString(CultureInfo.InvariantCulture);
 
     private static void LogCommand(string head, string name, string parameter) => Debug.Log(Composed(head, name, Separator, parameter, Tail));
 
     // The few commands of play (results, ads) come again and again with the same texts: each line is
-    // put together once and kept, so sending one allocates nothing. Texts beyond the kept ones are made each time.
-    private static string Composed(string a, string b, string c, string d, string e)
+    // put together once and kept, so sending one allocates nothing. Texts beyond the kept ones are made each
+    // time, except those readied ahead (a few fixed ones), which are kept even when the others have filled the room.
+    private static string Composed(string a, string b, string c, string d, string e, bool readied = false)
     {
         var key = (a, b, c, d, e);
         lock (ComposedTexts)
@@ -189,7 +202,7 @@ public static partial class ClientIdeSystem
         var text = string.Concat(a, b, c, d) + e;
         lock (ComposedTexts)
         {
-            if (ComposedTexts.Count < KeptTexts)
+            if (readied || ComposedTexts.Count < KeptTexts)
             {
                 ComposedTexts[key] = text;
             }

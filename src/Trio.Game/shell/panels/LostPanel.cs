@@ -10,6 +10,8 @@ public sealed class LostPanel : ResultPanel
     public const int ReportedResult = 4;
     public const string VideoReason = "Next";
 
+    protected override (string Placement, int Result) Reports => (AdShow.LostPlacement, ReportedResult);
+
     public override void ShowPanel()
     {
         base.ShowPanel();

@@ -1,4 +1,5 @@
 using Trio.Game.Bridge.Ads;
+using Trio.Game.Bridge.Commands;
 using Trio.Game.Shell.Audio;
 
 namespace Trio.Game.Shell.Panels;
@@ -12,6 +13,18 @@ public abstract class ResultPanel : BasePanel
     public Button? nextBtn;
     public Button? restartBtn;
     public Button? homeBtn;
+
+    /// <summary>The ad placement and the result number the show sends to the host.</summary>
+    protected abstract (string Placement, int Result) Reports { get; }
+
+    // Made while its level loads: the texts the show logs with its commands are put together now,
+    // not on the level's last frame.
+    protected override void Awake()
+    {
+        base.Awake();
+        ClientIdeSystem.Ready(ClientIde.Native, Reports.Placement, test: true);
+        ClientIdeSystem.Ready(ClientIde.ReqOperate, Reports.Result);
+    }
 
     public override void Init()
     {

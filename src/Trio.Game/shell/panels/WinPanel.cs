@@ -10,6 +10,8 @@ public sealed class WinPanel : ResultPanel
 {
     public const int ReportedResult = 3;
 
+    protected override (string Placement, int Result) Reports => (AdShow.WinPlacement, ReportedResult);
+
     public override void ShowPanel()
     {
         base.ShowPanel();
