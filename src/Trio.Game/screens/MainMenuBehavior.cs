@@ -70,15 +70,37 @@ public sealed class MainMenuBehavior : Component
 
     public static bool IsOpen => Instance?.mainMenuCanvas is { enabled: true };
 
+    /// <summary>
+    /// The count the label shows: written at once while the menu shows, else when it next opens, so a
+    /// coin paid in play (the menu closed) makes no text.
+    /// </summary>
     public static int CoinsAmount
     {
         set
         {
-            if (Instance?.coinsAmount is { } label)
+            if (Instance is not { } menu)
             {
-                label.text = value.ToString(CultureInfo.InvariantCulture);
+                return;
+            }
+
+            menu.coinsToShow = value;
+            if (IsOpen)
+            {
+                menu.WriteCoins();
             }
         }
+    }
+
+    private int? coinsToShow;
+
+    private void WriteCoins()
+    {
+        if (coinsToShow is { } coins && coinsAmount is { } label)
+        {
+            label.text = coins.ToString(CultureInfo.InvariantCulture);
+        }
+
+        coinsToShow = null;
     }
 
     /// <summary>Wider than the menu's reference shape by more than 0.1 in width over height.</summary>
@@ -107,6 +129,7 @@ public sealed class MainMenuBehavior : Component
         }
 
         menu.RefreshPlayLabel();
+        menu.WriteCoins();
         ScreenSwitch.FadeIn(menu.mainMenuCanvas, menu.mainMenuCanvasGroup, menu.mainMenuRaycaster, 0.4f);
         if (withWaves)
         {

@@ -47,4 +47,31 @@ public sealed class MainMenuTests
         f.Run(1.5f);
         Assert.False(ClassicFixture.Find("MainMenu/Settings/Column/Sound").gameObject.activeSelf);
     }
+
+    // Coins paid in play change the count of a closed menu: that makes no text (nothing is allocated,
+    // once the store's own first writes have run), and the menu shows the count as it opens.
+    [Fact]
+    public void TheClosedMenuWritesItsCoinCountWhenItOpens()
+    {
+        using var f = new ClassicFixture();
+        var label = ClassicFixture.Find("MainMenu/Coins/Amount").GetComponent<Trio.Platform.UI.Text>()!;
+        MainMenuBehavior.Hide();
+        f.Run(1f);
+        Assert.False(MainMenuBehavior.IsOpen);
+
+        for (var coins = 450; coins < 455; coins++)
+        {
+            GameController.Coins = coins;
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        GameController.Coins = 456;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        MainMenuBehavior.Show(false);
+        Assert.Equal(0, allocated);
+        Assert.Equal("456", label.text);
+        GameController.Coins = 457;
+        Assert.Equal("457", label.text);
+    }
 }
