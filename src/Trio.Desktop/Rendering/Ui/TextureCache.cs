@@ -22,6 +22,13 @@ internal sealed unsafe class TextureCache : IDisposable
     private Texture2D white;
     private long frame;
 
+    public TextureCache()
+    {
+        // The first call of a native function binds it, which allocates: done here, with a texture of id 0
+        // that releases nothing, so the first picture let go (in the middle of a level) allocates nothing.
+        Raylib.UnloadTexture(default);
+    }
+
     public uint White
     {
         get
