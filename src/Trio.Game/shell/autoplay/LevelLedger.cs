@@ -17,6 +17,11 @@ public sealed class LevelLedger
     private int levelAtStart;
     private int retriedLevel;
 
+    // The lines a level's end logs, made as it starts: the end comes on the level's last frame, which the
+    // frame figures of a measured run take in.
+    private string wonLine = "";
+    private string lostLine = "";
+
     public int Played { get; private set; }
 
     public int Won { get; private set; }
@@ -57,6 +62,8 @@ public sealed class LevelLedger
         LeavingStuckLevel = false;
         levelsAtStart = store.Levels;
         levelAtStart = store.tempLevelId;
+        wonLine = EndLine(won: true);
+        lostLine = EndLine(won: false);
         if (givenByLaunch && pending is null)
         {
             VideoStarts++;
@@ -107,8 +114,10 @@ public sealed class LevelLedger
             Lost++;
         }
 
-        Debug.Log("[Autoplay]: level " + Decimal(levelAtStart) + (won ? " won" : " lost") + " (" + Decimal(Played) + ")");
+        Debug.Log(won ? wonLine : lostLine);
     }
+
+    private string EndLine(bool won) => "[Autoplay]: level " + Decimal(levelAtStart) + (won ? " won" : " lost") + " (" + Decimal(Played + 1) + ")";
 
     /// <summary>Once per won level, with the win panel up: the newest level won opens one more, an older one none.</summary>
     public void CheckUnlock(BrawnManager store)

@@ -87,7 +87,22 @@ public sealed class ShellBot : Component, IBotHands
 
     public string SoakSummary => string.Create(CultureInfo.InvariantCulture, $"soak: levels {ledger.Played} invariant-breaks {InvariantBreaks} exceptions {Exceptions} logged-errors {LoggedErrors} {soak?.Counts}{(HostBridge.Transport is SoakHost host ? " " + host.Counts : "")}");
 
-    public string Summary => string.Create(CultureInfo.InvariantCulture, $"autoplay: levels {ledger.Played} won {ledger.Won} lost {ledger.Lost} errors {Errors}");
+    public string Summary
+    {
+        get
+        {
+            Span<char> line = stackalloc char[SummaryRoom];
+            return new string(line[..WriteSummary(line)]);
+        }
+    }
+
+    // Room for the summary with every count at its largest.
+    private const int SummaryRoom = 128;
+
+    private int WriteSummary(Span<char> line) =>
+        line.TryWrite(CultureInfo.InvariantCulture, $"autoplay: levels {ledger.Played} won {ledger.Won} lost {ledger.Lost} errors {Errors}", out var written)
+            ? written
+            : throw new InvalidOperationException("the summary outgrew its room");
 
     public bool Busy => pressing is not null || UIManager.Instance.TopPanel() is not GamePanel;
 
@@ -511,7 +526,9 @@ public sealed class ShellBot : Component, IBotHands
             Console.WriteLine(SoakSummary);
         }
 
-        Console.WriteLine(Summary);
+        // Written from the stack: the run's last frame, which the frame figures measure, makes no text.
+        Span<char> line = stackalloc char[SummaryRoom];
+        Console.Out.WriteLine(line[..WriteSummary(line)]);
         Application.Quit();
     }
 
