@@ -135,7 +135,6 @@ public sealed class Scene3DPass : IDrawPass
         Drawing(camera, back: true, lit);
     }
 
-    /// <summary>Compiles the shaders and paints the backdrop ahead of the first frame, which shows a camera of this look (see <see cref="Backdrop.Warm"/>).</summary>
     /// <summary>
     /// Makes what the first frame with a 3D view needs before its look is known: the board's shaders
     /// and the software GL's program for copying the backdrop to the window (tens of milliseconds
@@ -147,6 +146,7 @@ public sealed class Scene3DPass : IDrawPass
         Backdrop.WarmCopy();
     }
 
+    /// <summary>Compiles the shaders and paints the backdrop ahead of the first frame, which shows a camera of this look (see <see cref="Backdrop.Warm"/>).</summary>
     public void Warm(BackdropLook look, int width, int height)
     {
         EnsureInitialised();
