@@ -46,7 +46,7 @@ internal static class FreshCollection
         }
         catch (MissingMethodException)
         {
-            throw new InvalidOperationException($"no {TypeName(type)} to fill: give the field an initialiser (\"= new()\")");
+            throw new InvalidOperationException($"no {TypeName(type)} to fill (this build makes none itself): give the field an initialiser (\"= new()\"); a list inside a list cannot be read here");
         }
     }
 
