@@ -411,6 +411,10 @@ public sealed class GameRunner
                 Raylib.EndDrawing();
                 drawn++;
                 stats?.FirstFrameShown();
+                if (drawn == 1)
+                {
+                    scene3D.MakeShadersAhead();
+                }
                 if (scene3D.DrawnItems > 0)
                 {
                     stats?.BoardShown();

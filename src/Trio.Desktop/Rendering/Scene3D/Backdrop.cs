@@ -32,6 +32,9 @@ internal sealed partial class Backdrop(Raylib_cs.Color under) : IDisposable
     private int pictureVersion;
     private float tiles;
 
+    /// <summary>Whether a backdrop has been painted (a 3D view was shown or is about to be).</summary>
+    public bool Painted => loaded;
+
     public void Draw(Trio.Platform.Rendering3D.Camera camera, int w, int h)
     {
         var tex = camera.backgroundTexture;

@@ -84,14 +84,26 @@ public sealed class Scene3DPass : IDrawPass
         print.AddIdentity(camera.backgroundTexture);
         print.Add(camera.backgroundTexture?.version ?? 0);
         print.Add(camera.backgroundTiles);
-        EnsureInitialised();
-        if (lit is null)
+        if (initialised && lit is null)
         {
             return;
         }
 
         frame++;
         heightRange = Queue(camera);
+
+        // A frame with nothing of the board to draw (a level's first frames show the backdrop and the
+        // interface) does not wait for the board's shaders; the runner has them made after the first frame.
+        if (!initialised && queued.Count == 0 && shadows.Count == 0 && frontShadows.Count == 0 && confetti.Count == 0)
+        {
+            return;
+        }
+
+        EnsureInitialised();
+        if (lit is null)
+        {
+            return;
+        }
         print.Add(CameraMatrices.Projection(camera));
         print.Add(CameraMatrices.View(camera));
         print.Add(heightRange);
@@ -146,11 +158,16 @@ public sealed class Scene3DPass : IDrawPass
         Backdrop.WarmCopy();
     }
 
-    /// <summary>Compiles the shaders and paints the backdrop ahead of the first frame, which shows a camera of this look (see <see cref="Backdrop.Warm"/>).</summary>
-    public void Warm(BackdropLook look, int width, int height)
+    /// <summary>Paints the backdrop ahead of the first frame, which shows a camera of this look (see <see cref="Backdrop.Warm"/>).</summary>
+    public void Warm(BackdropLook look, int width, int height) => backdrop.Warm(look, Math.Max(1, width), Math.Max(1, height));
+
+    /// <summary>Makes the board's shaders when the last frame showed a 3D view without them (after a level's first frame), before a frame draws the board.</summary>
+    public void MakeShadersAhead()
     {
-        EnsureInitialised();
-        backdrop.Warm(look, Math.Max(1, width), Math.Max(1, height));
+        if (backdrop.Painted)
+        {
+            EnsureInitialised();
+        }
     }
 
     public void Dispose()
