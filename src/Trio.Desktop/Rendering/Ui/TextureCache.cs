@@ -24,9 +24,9 @@ internal sealed unsafe class TextureCache : IDisposable
 
     public TextureCache()
     {
-        // The first call of a native function binds it, which allocates: done here, with a texture of id 0
-        // that releases nothing, so the first picture let go (in the middle of a level) allocates nothing.
-        Raylib.UnloadTexture(default);
+        // The release runs once here, on nothing: its first run allocated 40 bytes (measured; it is not the
+        // native call), which fell on the frame that first let pictures go, in the middle of a level.
+        ReleaseIdle();
     }
 
     public uint White
@@ -93,6 +93,13 @@ internal sealed unsafe class TextureCache : IDisposable
             }
         }
 
+        ReleaseIdle();
+    }
+
+    // Not inlined: the run at construction is the run of the very code the frames take.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void ReleaseIdle()
+    {
         foreach (var key in idle)
         {
             Raylib.UnloadTexture(uploaded[key].Texture);
