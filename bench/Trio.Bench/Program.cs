@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Running;
 using Trio.Bench.Frames;
+using Trio.Bench.Tween;
 
 namespace Trio.Bench;
 
@@ -10,6 +11,8 @@ namespace Trio.Bench;
 /// scene with a bare instanced Raylib loop drawing the same items (<c>--bare-bench</c> runs that
 /// loop alone); <c>--bare-window</c> opens a bare window, shows one frame and prints the time from
 /// launch to that frame, the yardstick for the game's <c>start:</c> line under --stats.
+/// <c>--tween-pairs [--launches N] [--rounds R]</c> times the tween step against the plain loop of
+/// structs in alternating rounds of the same process, one process per launch and easing.
 /// </summary>
 public static class Program
 {
@@ -26,6 +29,17 @@ public static class Program
         if (args.Contains("--bare-bench"))
         {
             return BareRaylibLoop.Run(frames, 540, 960, msaa, items);
+        }
+
+        var pair = Array.IndexOf(args, "--tween-pair");
+        if (pair >= 0 && pair + 1 < args.Length)
+        {
+            return TweenPairRunner.RunOne(args[pair + 1], IntOption(args, "--rounds", 100));
+        }
+
+        if (args.Contains("--tween-pairs"))
+        {
+            return TweenPairRunner.Run(IntOption(args, "--launches", 5), IntOption(args, "--rounds", 100));
         }
 
         if (args.Contains("--frame-bench"))

@@ -24,7 +24,7 @@ namespace Trio.Bench.Tween;
 [MedianColumn]
 public class TweenBenchmark
 {
-    private const int RunningMoves = 10_000;
+    internal const int RunningMoves = 10_000;
     private const int Starts = 1_000;
 
     private HeadlessHost host = null!;
