@@ -31,7 +31,10 @@ public static class TweenPairRunner
         {
             foreach (var mode in Modes)
             {
-                var info = new ProcessStartInfo(processPath, ["--tween-pair", mode, "--rounds", rounds.ToString(CultureInfo.InvariantCulture)])
+                string[] pairArgs = ["--tween-pair", mode, "--rounds", rounds.ToString(CultureInfo.InvariantCulture)];
+                // Started as `dotnet Trio.Bench.dll`, the process is the host, which needs the program's file first.
+                var viaHost = Path.GetFileNameWithoutExtension(processPath) == "dotnet";
+                var info = new ProcessStartInfo(processPath, viaHost ? [typeof(TweenPairRunner).Assembly.Location, .. pairArgs] : pairArgs)
                 {
                     RedirectStandardOutput = true,
                 };
