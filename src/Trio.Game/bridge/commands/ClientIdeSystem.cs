@@ -169,10 +169,10 @@ public static partial class ClientIdeSystem
     /// on the level's last frame, which then allocates nothing.
     /// </summary>
     public static void Ready(string name, string parameter, bool test) =>
-        _ = Composed(HostHead, WithTest(name, test, readied: true), Separator, parameter, Tail, readied: true);
+        _ = CommandText(HostHead, WithTest(name, test, readied: true), parameter, readied: true);
 
     /// <summary>As <see cref="Ready(string, string, bool)"/>, for <see cref="Control(string, int)"/>.</summary>
-    public static void Ready(string name, int number) => _ = Composed(HostHead, name, Separator, Decimal(number), Tail, readied: true);
+    public static void Ready(string name, int number) => _ = CommandText(HostHead, name, Decimal(number), readied: true);
 
     public static bool IsVideoName(string name) => name is ClientIde.Video or ClientIde.TestVideo;
 
@@ -183,7 +183,11 @@ public static partial class ClientIdeSystem
 
     private static string Decimal(int number) => number.ToString(CultureInfo.InvariantCulture);
 
-    private static void LogCommand(string head, string name, string parameter) => Debug.Log(Composed(head, name, Separator, parameter, Tail));
+    private static void LogCommand(string head, string name, string parameter) => Debug.Log(CommandText(head, name, parameter));
+
+    // The line a command logs; readying it ahead must make exactly the text the send looks up.
+    private static string CommandText(string head, string name, string parameter, bool readied = false) =>
+        Composed(head, name, Separator, parameter, Tail, readied);
 
     // The few commands of play (results, ads) come again and again with the same texts: each line is
     // put together once and kept, so sending one allocates nothing. Texts beyond the kept ones are made each
