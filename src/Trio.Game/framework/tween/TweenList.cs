@@ -129,7 +129,7 @@ internal sealed class TweenList
     private void StepRun(float deltaTime, float unscaledDeltaTime, int scaledRunning)
     {
         var i = walked;
-        var end = i + Math.Min(RunLength, tweensCount - i);
+        var end = i + RunLength;
         for (; i < end && i < tweensCount; i++)
         {
             walked = i;
