@@ -14,27 +14,21 @@ internal static class FreshCollection
     /// <paramref name="spare"/> when it is of exactly <paramref name="type"/> and not
     /// <paramref name="keep"/> (the collection being copied), emptied; otherwise a new one.
     /// </summary>
-    public static IList List(Type type, object? spare, object? keep = null)
-    {
-        if (spare is IList list && spare.GetType() == type && !ReferenceEquals(spare, keep))
-        {
-            list.Clear();
-            return list;
-        }
-
-        return (IList)Create(type);
-    }
+    public static IList List(Type type, object? spare, object? keep = null) => Reuse<IList>(type, spare, keep, static list => list.Clear());
 
     /// <inheritdoc cref="List"/>
-    public static IDictionary Dictionary(Type type, object? spare, object? keep = null)
+    public static IDictionary Dictionary(Type type, object? spare, object? keep = null) => Reuse<IDictionary>(type, spare, keep, static dict => dict.Clear());
+
+    private static T Reuse<T>(Type type, object? spare, object? keep, Action<T> clear)
+        where T : class
     {
-        if (spare is IDictionary dict && spare.GetType() == type && !ReferenceEquals(spare, keep))
+        if (spare is T collection && spare.GetType() == type && !ReferenceEquals(spare, keep))
         {
-            dict.Clear();
-            return dict;
+            clear(collection);
+            return collection;
         }
 
-        return (IDictionary)Create(type);
+        return (T)Create(type);
     }
 
     [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "Only for collections no owner made (a list inside a list); an ahead-of-time build names the field instead of failing quietly.")]
