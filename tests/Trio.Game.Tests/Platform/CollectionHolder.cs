@@ -11,6 +11,11 @@ public sealed class CollectionHolder : Component
     public List<List<int>> grid = new();
     public List<GameObject> peers = new();
 
+    // Every holder starts with this same list: a copy's field is then the very list it copies from.
+    public List<int> shared = Shared;
+
+    public static List<int> Shared { get; } = new() { 7 };
+
     [Serializable]
     public sealed class Row
     {

@@ -55,7 +55,7 @@ public sealed class TemplateTests : IDisposable
     /// Lists and dictionaries read from a file or copied hold exactly their source's entries, in
     /// collections of their own: the ones an owner starts with are emptied and filled (their
     /// entries never mix with the file's), a list inside a list is made new, and node references
-    /// land in their places.
+    /// land in their places; a list the copy starts with that is the very one it copies keeps its entries.
     /// </summary>
     [Fact]
     public void CollectionsReadOrCopiedHoldExactlyTheirSourcesEntriesInCollectionsOfTheirOwn()
@@ -77,6 +77,7 @@ public sealed class TemplateTests : IDisposable
             Assert.Equal(new[] { "a", "|", "b", "c" }, h.rows.SelectMany(r => r.tags.Append("|")).SkipLast(1));
             Assert.Equal(new[] { 1, 2, 3 }, h.grid.SelectMany(row => row));
             Assert.Equal(new[] { go.transform.Find("Child")!.gameObject, go }, h.peers);
+            Assert.Equal(new[] { 7 }, h.shared); // copied from itself, not emptied on the way
         }
 
         var (a, b) = (copies[0].GetComponent<CollectionHolder>()!, copies[1].GetComponent<CollectionHolder>()!);
